@@ -1,0 +1,96 @@
+namespace Brellimo.Game.Match3;
+
+/// <summary>Decides whether a level can be played, for the game and the editor alike.</summary>
+public static class LevelCheck
+{
+    /// <summary>The first reason why the level cannot be played, or null when it can.</summary>
+    public static string? FindFault(MapData map) =>
+        BoardFault(map) ?? GoalFault(map) ?? WeightFault(map) ?? PlaceFault(map) ?? PieceFault(map) ?? ObstacleFault(map) ?? TeleportFault(map);
+
+    private static string? BoardFault(MapData map)
+    {
+        if (map.width is < 1 or > MapData.MaxSize || map.height is < 1 or > MapData.MaxSize)
+        {
+            return $"the size {map.width} x {map.height} is outside 1 to {MapData.MaxSize}";
+        }
+
+        return LengthFault(nameof(map.boradData), map.boradData, map.width * map.height)
+            ?? LengthFault(nameof(map.groundData), map.groundData, (map.width + 1) * (map.height + 1))
+            ?? First(map.boradData, code => !Enum.IsDefined((CellCode)code), code => $"{code} is not a cell code");
+    }
+
+    private static string? LengthFault(string name, int[] codes, int expected) =>
+        codes.Length == expected ? null : $"{name} has {codes.Length} entries instead of {expected}";
+
+    private static string? GoalFault(MapData map)
+    {
+        if (map.targets.Count is < 1 or > MapData.MaxGoals)
+        {
+            return $"a level needs one or two goals, not {map.targets.Count}";
+        }
+
+        if (map.move < 1)
+        {
+            return "a level needs at least one move";
+        }
+
+        return First(map.targets, goal => goal is null, _ => "a goal is empty")
+            ?? First(map.targets, goal => goal.type == GoalKind.Coin || !Enum.IsDefined(goal.type), goal => $"{(int)goal.type} is not a goal kind");
+    }
+
+    private static string? WeightFault(MapData map) =>
+        First(map.creators, weight => weight is null, _ => "a spawn weight is empty")
+        ?? First(map.creators, weight => weight.v > 0 && !Token.IsInBag(weight.k), weight => $"{weight.k} is not a piece that can spawn")
+        ?? (map.creators.Exists(weight => weight.v > 0) ? null : "no spawn weight is positive");
+
+    private static string? PlaceFault(MapData map)
+    {
+        List<ObjElement>[] lists =
+            [map.objBoxes, map.objObstacles, map.objCage, map.objPaoPao, map.objFloor, map.objGrass, map.objRubber, map.objIce, map.objTp];
+        var objects = lists.SelectMany(list => list).ToList();
+        return First(objects, entry => entry is null, _ => "an object is empty")
+            ?? First(objects, entry => !map.Contains(entry.Cell), entry => $"the object at {entry.Cell} is off the board");
+    }
+
+    private static string? PieceFault(MapData map) =>
+        First(map.objBoxes, piece => !HasKnownType(piece), piece => $"the piece at {piece.Cell} has the unknown type {piece.type}");
+
+    private static bool HasKnownType(ObjElement piece) => (BoxKind)piece.kind switch
+    {
+        BoxKind.Plain => Token.IsInBag(piece.type) || (piece.type < Token.FirstColor && piece.level > 0 && Enum.IsDefined((SpecialType)piece.level)),
+        BoxKind.TimeBomb => Token.IsColor(piece.type),
+        _ => true,
+    };
+
+    private static string? ObstacleFault(MapData map) =>
+        First(map.objObstacles, obstacle => !IsKnown(obstacle), obstacle => $"the obstacle at {obstacle.Cell} is of an unknown kind")
+        ?? First(map.objObstacles, obstacle => StandsOut(map, obstacle), obstacle => $"the 2 x 2 block at {obstacle.Cell} is off the board");
+
+    private static bool IsKnown(ObjElement obstacle) => (ObstacleKind)obstacle.kind switch
+    {
+        ObstacleKind.Plain => obstacle.type is ObjCodes.Crate or ObjCodes.Lamp,
+        ObstacleKind.ColorCarton => Token.IsColor(obstacle.type),
+        var kind => Enum.IsDefined(kind),
+    };
+
+    private static bool StandsOut(MapData map, ObjElement obstacle) =>
+        (ObstacleKind)obstacle.kind == ObstacleKind.Big && ObjCodes.IsBigObstacle(obstacle.type)
+        && !Cell.Block.All(step => map.Contains(obstacle.Cell + step));
+
+    private static string? TeleportFault(MapData map)
+    {
+        List<int> PairsOf(PortalType type) => [.. map.objTp.Where(portal => (PortalType)portal.type == type).Select(portal => portal.level)];
+
+        var entrances = PairsOf(PortalType.Entrance);
+        var exits = PairsOf(PortalType.Exit);
+        return PairFault(entrances) ?? PairFault(exits)
+            ?? First(entrances, pair => !exits.Contains(pair), pair => $"teleport entrance {pair} has no exit");
+    }
+
+    private static string? PairFault(List<int> pairs) =>
+        First(pairs, pair => pair is < 1 or > MapData.MaxTeleportPair, pair => $"the teleport pair number {pair} is outside 1 to {MapData.MaxTeleportPair}")
+        ?? First(pairs, pair => pairs.IndexOf(pair) != pairs.LastIndexOf(pair), pair => $"the teleport pair number {pair} is used twice");
+
+    private static string? First<T>(IEnumerable<T> items, Func<T, bool> isFaulty, Func<T, string> describe) =>
+        items.Where(isFaulty).Select(describe).FirstOrDefault();
+}
