@@ -1,0 +1,83 @@
+using System.Security.Cryptography;
+using MessagePack;
+
+namespace Brellimo.Game.Foundation;
+
+/// <summary>The save on disk: a mark, a checksum and the records, with the previous good copy beside it.</summary>
+public sealed class SaveFile(Storage storage)
+{
+    public const string Name = "GameConfig.save", PreviousName = Name + ".previous";
+
+    private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
+
+    /// <summary>Unreadable files that could not be moved out of the way yet. Nothing is written over them.</summary>
+    private readonly List<string> unreadable = [];
+
+    private static ReadOnlySpan<byte> Mark => "BRELLIMO1"u8;
+
+    public static byte[] Encode(SaveData data)
+    {
+        byte[] records = MessagePackSerializer.Serialize(data, Options);
+        return [.. Mark, .. SHA256.HashData(records), .. records];
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not a save that the game can run on.</exception>
+    public static SaveData Decode(byte[] bytes)
+    {
+        int header = Mark.Length + SHA256.HashSizeInBytes;
+        if (bytes.Length < header || !bytes.AsSpan().StartsWith(Mark)) throw new InvalidDataException("it is not a save file");
+        if (!bytes.AsSpan(Mark.Length..header).SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))) throw new InvalidDataException("its checksum is wrong");
+        try
+        {
+            var data = MessagePackSerializer.Deserialize<SaveData?>(bytes.AsMemory(header), Options) ?? throw new InvalidDataException("it is empty");
+            return data.FindFault() is { } fault ? throw new InvalidDataException(fault) : data;
+        }
+        catch (MessagePackSerializationException failure)
+        {
+            throw new InvalidDataException(failure.Message, failure);
+        }
+    }
+
+    /// <summary>The latest good save, or null if there is none.</summary>
+    public SaveData? Load() => Read(Name) ?? Read(PreviousName);
+
+    public void Write(SaveData data)
+    {
+        SetAsideUnreadable();
+        storage.Write(Name, Encode(data), keepPreviousAs: PreviousName);
+    }
+
+    private SaveData? Read(string name)
+    {
+        try
+        {
+            return storage.Read(name) is { } bytes ? Decode(bytes) : null;
+        }
+        catch (Exception failure) when (failure is InvalidDataException || Storage.IsFileFailure(failure))
+        {
+            Log.Error($"{name} can't be read and is set aside: {failure.Message}");
+            unreadable.Add(name);
+        }
+
+        try
+        {
+            SetAsideUnreadable();
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Error(failure.Message);
+        }
+
+        return null;
+    }
+
+    private void SetAsideUnreadable()
+    {
+        while (unreadable is [var name, ..])
+        {
+            string free = Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}").First(aside => !storage.Exists(aside));
+            if (storage.Exists(name)) File.Move(storage.PathOf(name), storage.PathOf(free));
+            unreadable.RemoveAt(0);
+        }
+    }
+}

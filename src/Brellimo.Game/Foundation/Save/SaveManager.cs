@@ -1,0 +1,85 @@
+namespace Brellimo.Game.Foundation;
+
+/// <summary>Owns the saved game. Callers change its records in place and then ask for a save; they keep no record across scenes.</summary>
+public sealed class SaveManager : BaseSingelton<SaveManager>
+{
+    private readonly SaveFile file = new(App.Current.Host.Storage);
+    private SaveData? saveData;
+
+    /// <summary>Short for <see cref="GetWalletData"/>.</summary>
+    public static WalletData Wallet => Instance.GetWalletData();
+
+    /// <summary>Short for <see cref="GetSingleData"/>.</summary>
+    public static SingleData Single => Instance.GetSingleData();
+
+    /// <summary>Short for <see cref="GetGameProgress"/>.</summary>
+    public static GameProgress Progress => Instance.GetGameProgress();
+
+    /// <summary>Loaded on first use; only a cloud restore replaces it.</summary>
+    public SaveData SaveData
+    {
+        get => saveData ??= file.Load() ?? SaveData.FirstStart(Clock.Seconds);
+        set => saveData = value;
+    }
+
+    public WalletData GetWalletData() => SaveData.walletData;
+
+    public SingleData GetSingleData() => SaveData.singleData;
+
+    public GameProgress GetGameProgress() => SaveData.gameProgress;
+
+    public void SaveGameData()
+    {
+        try
+        {
+            file.Write(SaveData);
+            Log.Info("Save Successful!");
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Log.Error(failure.Message);
+        }
+
+        Log.Info("file.Close!");
+    }
+
+    /// <summary>Starts the season pass over. It doesn't save.</summary>
+    public void ResetPassStatus()
+    {
+        var single = GetSingleData();
+        (single.passLv, single.passExp, single.buyGoldPass) = (0, 0, false);
+        (single.passFreeClaimList, single.passGoldClaimList) = ([], []);
+    }
+
+    /// <summary>The index of the shown event room among the event rooms' records; -1 if it has none.</summary>
+    public int GetRoomId()
+    {
+        var progress = GetGameProgress();
+        return progress.festivalDatas is [var events, ..] ? events.roomDatas.FindIndex(room => room.roomId == progress.festivalRoom) : -1;
+    }
+
+    public void UseOneLife()
+    {
+        var (wallet, single) = (GetWalletData(), GetSingleData());
+        if (single.unlimitOpen) return;
+        if (wallet.energy == LifeMgr.Max_Life) single.lastTime = Clock.Seconds;
+        wallet.energy = Math.Max(0, wallet.energy - 1);
+    }
+
+    /// <summary>Opens a period of unlimited lives of <paramref name="num"/> seconds, or lengthens the running one.</summary>
+    public void SetUnlimit(int num)
+    {
+        var single = GetSingleData();
+
+        // Only the main screen closes a period, so one may have run out unseen; the new time must not be swallowed by it.
+        if (single.unlimitOpen && single.unlimitTime + single.unlimitNum <= Clock.Seconds) ResetUnlimit();
+        if (!single.unlimitOpen) (single.unlimitOpen, single.unlimitTime) = (true, Clock.Seconds);
+        single.unlimitNum += num;
+    }
+
+    public void ResetUnlimit() => (GetSingleData().unlimitOpen, GetSingleData().unlimitNum) = (false, 0);
+
+    public bool IsFullLife() => GetSingleData().unlimitOpen || GetWalletData().energy == LifeMgr.Max_Life;
+
+    public bool IsNoEnoughLife() => !GetSingleData().unlimitOpen && GetWalletData().energy <= 0;
+}

@@ -1,0 +1,56 @@
+using Brellimo.Game.Home;
+
+namespace Brellimo.Game.Foundation;
+
+/// <summary>Shows the picture of a room and offers to keep a copy. After a finished room, its closing moves the player on.</summary>
+public sealed class ShareCapture : Popup
+{
+    private const float GiveUpSeconds = 5;
+
+    private Image image = null!;
+    private Node image_bg = null!, image_loding = null!;
+    private Label whereTxt = null!;
+
+    public void LoadSprite(Sprite sp2) => image.Sprite = sp2;
+
+    /// <summary>The share has ended.</summary>
+    public void ShareCallback(string str)
+    {
+        image_bg.Active = false;
+        Log.Info(str);
+        Close();
+    }
+
+    public override void Close()
+    {
+        if (IsDestroyed) return;
+        base.Close();
+        if (MainPanel.isTake) MainPanel.isTake = false;
+        else EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_ROOM);
+    }
+
+    protected override Node Build() => Kit.Dialog("share_title", OnCloseClick, new Vector2(880, 610),
+        Kit.Slice("ui/card", 792, 412).At(0, 34).Rotated(1).With(new Node("photo").With(new Image()).Sized(760, 380).At(0, 2).Keep(out image)),
+        Kit.IconButton(ButtonLook.Green, "ui/icon/share", "share_keep", OnShareClick, 340).Named("btn_share").At(0, -226),
+        Kit.Slice("ui/pill", 720, 250).Named("image_bg").At(0, 34).Hidden().Keep(out image_bg).With(
+            Kit.Icon("spinner", 72).At(0, 62).Keep(out image_loding),
+            Kit.Text("", Styles.Caption with { Size = 26, Wraps = true }, 660, 120).Named("where").At(0, -44).Keep(out whereTxt)));
+
+    protected override void Start()
+    {
+        base.Start();
+        image_loding.RotateBy(-180, 2).Eased(Ease.Linear).Looped(type: LoopType.Incremental);
+    }
+
+    private void OnShareClick()
+    {
+        if (image_bg.Active) return;
+        AudioManger.Play("button3");
+        image_bg.Active = true;
+        Invoke(Close, GiveUpSeconds);
+        string? copy = FacebookMgr.sharePhoto(Utils.ScreenshotName, answer => this.Alive()?.ShareCallback(answer));
+        whereTxt.Text = copy is null ? LanguageMgr.Text("share_failed") : LanguageMgr.Text("share_saved", copy);
+    }
+
+    private void OnCloseClick() => Close("button3");
+}

@@ -1,0 +1,20 @@
+namespace Brellimo.Game.Foundation;
+
+/// <summary>The bar of the two start-up scenes.</summary>
+public static class LoadingBar
+{
+    public static Node Build(out Image fill) => new Node("LoadBar",
+        Kit.Bar(620, 40, out fill),
+        Kit.Caption("loading", 26, 400).At(0, 46)).At(Anchor.Bottom, 0, 70);
+
+    /// <summary>Climbs by one point a frame, never past the load's own progress.</summary>
+    public static IEnumerable<Wait> Fill(Image bar, Func<float> progress)
+    {
+        for (int shown = 0; shown < 100;)
+        {
+            float done = progress();
+            if (shown < (done >= 1 ? 100 : (int)(done * 100))) bar.FillAmount = ++shown / 100f;
+            yield return Wait.Frame;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text.Json;
+
+namespace Brellimo.Game.Foundation;
+
+/// <summary>A language: its table under "data/", its tag, and what it calls itself.</summary>
+public sealed record Language(string Table, string Tag, string OwnName);
+
+/// <summary>The texts of the chosen language.</summary>
+public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
+{
+    /// <summary>Indexed by <see cref="SingleData.languageId"/>.</summary>
+    public static readonly IReadOnlyList<Language> Languages =
+    [
+        new("英语", "en", "English"),
+        new("日本语", "ja", "日本語"),
+        new("中文繁体", "zh-Hant", "繁體中文"),
+        new("韩语", "ko", "한국어"),
+        new("西班牙", "es", "Español"),
+        new("德国", "de", "Deutsch"),
+        new("法语", "fr", "Français"),
+        new("中文简体", "zh-Hans", "简体中文"),
+    ];
+
+    private Dictionary<string, string>? languageDict;
+
+    /// <summary>The text of a key that every table must have, with its values filled in.</summary>
+    public static string Text(string key, params ReadOnlySpan<object> values)
+    {
+        if (Instance.GetStringByKey(key) is { Length: > 0 } text) return values.IsEmpty ? text : string.Format(null, text, values);
+        if (Instance.languageDict!.Count > 0) Log.Fault($"There is no text \"{key}\".");
+        return key;
+    }
+
+    /// <summary>The text of a key, or the caller's own where the table has none.</summary>
+    public static string TextOr(string key, string fallback) => Instance.GetStringByKey(key) is { Length: > 0 } text ? text : fallback;
+
+    /// <summary>The text of a key; null if the table lacks it.</summary>
+    public string? GetStringByKey(string key)
+    {
+        if (languageDict is null) LoadLanguage();
+        return languageDict!.GetValueOrDefault(key);
+    }
+
+    /// <summary>Loads the chosen language's table and tells every label.</summary>
+    public void LoadLanguage()
+    {
+        languageDict = [];
+        if (Prefs.GetInt("first_load_language") == 0)
+        {
+            Prefs.SetInt("first_load_language", 1);
+            SaveManager.Single.languageId = IdOf(App.Current.Host.Shell.Language);
+        }
+
+        if (Languages.ElementAtOrDefault(SaveManager.Single.languageId) is not { } language) return;
+        if (Resources.Text("data/" + language.Table) is not { Length: > 0 } table) return;
+
+        using var json = JsonDocument.Parse(table);
+        foreach (var member in json.RootElement.EnumerateObject().First().Value.EnumerateObject()) languageDict.TryAdd(member.Name, member.Value.ToString());
+        Log.Info($"{languageDict.Count} texts");
+        Label.Script = language.Tag;
+        EventMgr.Instance.TriggerEvent(EventType.ON_CHANGE_LANGUAGE);
+    }
+
+    private static int IdOf(string systemTag)
+    {
+        string tag = systemTag.Split('-') switch
+        {
+            ["zh", "TW" or "HK" or "MO" or "Hant", ..] => "zh-Hant",
+            ["zh", "CN" or "SG" or "Hans", ..] => "zh-Hans",
+            var parts => parts[0],
+        };
+        return Languages.Index().FirstOrDefault(entry => entry.Item.Tag == tag).Index;
+    }
+}

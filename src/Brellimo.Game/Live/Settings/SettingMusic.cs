@@ -1,0 +1,17 @@
+namespace Brellimo.Game.Live;
+
+/// <summary>Starts a scene's tune, unless music is off.</summary>
+public sealed class SettingMusic : Component
+{
+    private const string NodeName = "Audio";
+
+    /// <summary>The running scene's music.</summary>
+    public static AudioSource? audioMusic => Scenes.Find(NodeName)?.Get<AudioSource>();
+
+    public static Node Source(string tune) => new Node(NodeName).With(new AudioSource { Clip = "Music/" + tune, Loops = true }).With(new SettingMusic());
+
+    protected override void Start()
+    {
+        if (AudioManger.getInstance().isMusic) Node.Get<AudioSource>()!.Play();
+    }
+}

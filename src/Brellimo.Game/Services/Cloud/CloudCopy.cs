@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Brellimo.Game.Services;
+
+/// <summary>The save as the three JSON children of a player's cloud node.</summary>
+public static class CloudCopy
+{
+    public const string Progress = "gameData", Wallet = "walletData", Single = "singleData";
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    public static Dictionary<string, string> Encode(SaveData save)
+    {
+        foreach (var room in save.gameProgress.AllRooms()) room.DictToList();
+        return new()
+        {
+            [Progress] = JsonSerializer.Serialize(save.gameProgress, Json),
+            [Wallet] = JsonSerializer.Serialize(save.walletData, Json),
+            [Single] = JsonSerializer.Serialize(save.singleData, Json),
+        };
+    }
+
+    /// <exception cref="InvalidDataException">A child is missing or damaged, or the game can't run on the records.</exception>
+    public static SaveData Decode(IReadOnlyDictionary<string, string> node)
+    {
+        var (progress, wallet, single) = (Child<GameProgress>(node, Progress), Child<WalletData>(node, Wallet), Child<SingleData>(node, Single));
+
+        // In the cloud an absent list and an empty one are the same.
+        progress.levelDatas ??= [];
+        single.passFreeClaimList ??= [];
+        single.passGoldClaimList ??= [];
+        wallet.milkreawd = NoneIfEmpty(wallet.milkreawd);
+        single.SurprisingGift = NoneIfEmpty(single.SurprisingGift);
+        single.indexOnlineRewardIndex = NoneIfEmpty(single.indexOnlineRewardIndex);
+        foreach (var house in progress.levelDatas.Concat(progress.festivalDatas ?? []))
+        {
+            house?.roomDatas ??= [];
+            house?.roomDatas.ForEach(room => room?.stepList ??= []);
+        }
+
+        var save = new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
+        if (save.FindFault() is { } fault) throw new InvalidDataException(fault);
+        foreach (var room in progress.AllRooms()) room.ListToDict();
+        return save;
+    }
+
+    private static bool[]? NoneIfEmpty(bool[]? flags) => flags is [] ? null : flags;
+
+    private static T Child<T>(IReadOnlyDictionary<string, string> node, string name)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(node.GetValueOrDefault(name, "null"), Json) ?? throw new InvalidDataException($"{name} is missing");
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidDataException($"{name}: {failure.Message}", failure);
+        }
+    }
+}

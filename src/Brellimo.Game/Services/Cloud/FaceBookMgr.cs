@@ -1,0 +1,57 @@
+namespace Brellimo.Game.Services;
+
+/// <summary>The title's button that logs the player in and out of the cloud save.</summary>
+public sealed class FaceBookMgr : Component
+{
+    private static readonly Color LogoutOutline = new(0.6f, 0.07f, 0.02f);
+
+    private static ISocialLogin Social => Backends.Instance.Login;
+
+    public static Node Build()
+    {
+        var manager = new FaceBookMgr();
+        return Kit.IconButton(ButtonLook.Teal, "ui/icon/user", "Connect", manager.Login, 270, 72).With(manager);
+    }
+
+    protected override void Start()
+    {
+        ShowState();
+        if (Social.UserId is not null) FirebaseSdk.UpdateUserData();
+    }
+
+    private void Login()
+    {
+        AudioManger.Play("button");
+        if (Social.UserId is null)
+        {
+            Social.LogIn(AuthCallback);
+            return;
+        }
+
+        Social.LogOut();
+        ShowState();
+    }
+
+    private void AuthCallback()
+    {
+        if (Social.UserId is not { } userId)
+        {
+            Log.Info("User cancelled login");
+            return;
+        }
+
+        Log.Info("user id: " + userId);
+        Prefs.SetString(FirebaseSdk.UserIdKey, userId);
+        FirebaseSdk.readUserData(userId);
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        bool isLoggedIn = Social.UserId is not null;
+        var logTxt = Node.Label;
+        Kit.Recolor(Node, isLoggedIn ? ButtonLook.Red : ButtonLook.Teal);
+        if (isLoggedIn) logTxt.Style = logTxt.Style with { Outline = LogoutOutline };
+        logTxt.Node.Get<LoadText>()!.Key = isLoggedIn ? "Logout" : "Connect";
+    }
+}

@@ -1,0 +1,126 @@
+using Brellimo.Game.Home;
+
+namespace Brellimo.Game.Services;
+
+/// <summary>The cloud copy of the save, in which the higher level wins, and the news of a newer version.</summary>
+public static class FirebaseSdk
+{
+    public const string UserIdKey = "UserId";
+
+    private static readonly IReadOnlyDictionary<string, string> ConfigDefaults = new Dictionary<string, string>
+    {
+        ["version_num"] = "0",
+        ["appVersion"] = "0",
+        ["update_content"] = "Hello my friend!",
+    };
+
+    /// <summary>The cloud, once it is open.</summary>
+    private static readonly Shared<ICloud?> mDatabase = new();
+    private static readonly Shared<bool> gameIsUpdata = new();
+
+    public static void initFirebase()
+    {
+        var cloud = Backends.Instance.Cloud;
+        cloud.CheckDependencies(problem =>
+        {
+            if (problem is not null)
+            {
+                Log.Error($"Could not resolve all Firebase dependencies: {problem}");
+                return;
+            }
+
+            Log.Info("Firebase 初始化完成！！！");
+            mDatabase.Value = cloud;
+            Log.Info("Fetching data...");
+            cloud.FetchConfig(succeeded => OnFetched(cloud, succeeded));
+        });
+    }
+
+    /// <summary>Whether the remote configuration announces a newer version.</summary>
+    public static bool IsUpdata() => gameIsUpdata.Value;
+
+    /// <summary>Uploads the save of the player who last logged in.</summary>
+    public static void UpdateUserData()
+    {
+        if (mDatabase.Value is null || Prefs.GetString(UserIdKey) is not { Length: > 0 } userId) return;
+        Log.Info("UpdateUserData " + userId);
+        writeNewUser(userId);
+    }
+
+    /// <summary>Uploads the three records.</summary>
+    public static void writeNewUser(string userId)
+    {
+        if (mDatabase.Value is not { } cloud || NodeOf(userId) is not { } node) return;
+        foreach (var (child, json) in CloudCopy.Encode(SaveManager.Instance.SaveData)) cloud.Write($"{node}/{child}", json);
+    }
+
+    /// <summary>Reads the cloud copy and restores it if it is further on; an empty node gets the local save.</summary>
+    public static void readUserData(string userId)
+    {
+        if (NodeOf(userId) is not { } node) return;
+        mDatabase.Value?.Read(node, children =>
+        {
+            Log.Info(children is null ? "取数据失败 task.IsFaulted!!" : "取数据成功 task.IsCompleted!!");
+            if (children is { Count: > 0 })
+            {
+                Restore(children);
+            }
+            else if (children is not null)
+            {
+                Log.Info("数据为空");
+                writeNewUser(userId);
+            }
+        });
+    }
+
+    private static string? NodeOf(string userId)
+    {
+        if (ProfileLogin.IsValidName(userId)) return "users/" + userId;
+        Log.Error("The user id is not a valid profile name.");
+        return null;
+    }
+
+    private static void OnFetched(ICloud cloud, bool succeeded)
+    {
+        Log.Info("Fetching data success ");
+        Log.Info(succeeded ? "Fetch completed successfully!" : "Fetch encountered an error.");
+        if (!succeeded)
+        {
+            Log.Info("Fetch failed for unknown reason");
+            return;
+        }
+
+        // The values just fetched are not active yet, so a new version is seen at the following start.
+        cloud.ActivateConfig();
+        Log.Info($"Remote data loaded and ready (last fetch time {Clock.Now:s}).");
+        string announced = cloud.ConfigValue("appVersion") ?? ConfigDefaults["appVersion"];
+        gameIsUpdata.Value = long.TryParse(announced, out long version) && SDKTool.getBundleVersion() < (int)version;
+    }
+
+    private static void Restore(IReadOnlyDictionary<string, string> children)
+    {
+        Log.Info("进行同步");
+        SaveData copy;
+        try
+        {
+            copy = CloudCopy.Decode(children);
+        }
+        catch (InvalidDataException failure)
+        {
+            Log.Error($"The cloud copy can't be used: {failure.Message}");
+            return;
+        }
+
+        Log.Info("同步中 level: " + copy.walletData.gameLevel);
+        if (SaveManager.Wallet.gameLevel >= copy.walletData.gameLevel) return;
+
+        var (local, progress) = (SaveManager.Progress, copy.gameProgress);
+        if (progress.levelDatas.Count == 0) progress.levelDatas = local.levelDatas;
+        if (progress.festivalDatas is null or []) progress.festivalDatas = local.festivalDatas;
+        progress.festivalRoom = local.festivalRoom;
+        MainPanel.isFestivalRoom = false;
+        SaveManager.Instance.SaveData = copy;
+        SaveManager.Instance.SaveGameData();
+        Log.Info("完美同步");
+    }
+}
