@@ -21,7 +21,8 @@ public sealed class ContentStore(params string[] folders)
 
     internal string? FindSound(string path) => sounds.GetOrAdd(path, static (key, store) => store.Find($"Resources/{key}.ogg"), this);
 
-    internal Sprite? FindSprite(string folder, string name) => sprites.GetOrAdd((folder, name), static (key, store) =>
+    /// <summary>The picture of a name in one of the data folder's folders, or null if there is none.</summary>
+    public Sprite? FindSprite(string folder, string name) => sprites.GetOrAdd((folder, name), static (key, store) =>
         store.Find($"{key.Item1}/{key.Item2}.svg") is { } file ? ReadHeader(key.Item2, file) : null, this);
 
     private static Sprite ReadHeader(string name, string file)

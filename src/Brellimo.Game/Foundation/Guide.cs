@@ -89,7 +89,7 @@ public sealed class Guide : View
         new Node("bubble", new Node("fit",
             Kit.Slice("ui/bubble", 500, 150).At(68, -16).With(
                 Kit.Text("", Styles.Body with { Size = 26 }, 420, 96).Named("Text").At(14, 8).Keep(out _guideTxt),
-                Kit.Caption("word_tap_to_continue", 20, 300).Named("tap").At(70, -66).Keep(out _tapObject)),
+                Kit.Slice("ui/pill", 260, 36).Named("tap").At(90, -66).With(Kit.Caption("word_tap_to_continue", 19, 236)).Keep(out _tapObject)),
             Kit.Picture("ui/round", 186, 186).At(-226, 0).With(new Node("role").With(new Image()).Sized(150, 150).At(0, 4).Keep(out _guideImage)))
             .Scaled(WideScreen.Factor)).Hidden().Keep(out guideNode))
         .Stretched().With(_panel).OnClick(OnPanelClick);

@@ -1,0 +1,53 @@
+using System.CommandLine;
+
+namespace Brellimo.Desktop;
+
+/// <summary>A size in pixels.</summary>
+public readonly record struct PixelSize(int Width, int Height)
+{
+    public static readonly PixelSize Default = new(1280, 720);
+}
+
+/// <summary>The machine lacks something that the game needs; the message is the one line that says what.</summary>
+public sealed class HostException(string message) : Exception(message);
+
+/// <summary>What the game's and the workshop's command lines share.</summary>
+public static class CommandLine
+{
+    public static Option<PixelSize> SizeOption() => new("--size")
+    {
+        Description = "The size of the screen in pixels. [default: 1280x720]",
+        HelpName = "WxH",
+        CustomParser = result =>
+        {
+            string text = result.Tokens[0].Value;
+            if (text.Split('x') is [var across, var down] && int.TryParse(across, out int width) && int.TryParse(down, out int height)
+                && width is >= 320 and <= 7680 && height >= 240 && width >= height && width <= 3 * height)
+            {
+                return new PixelSize(width, height);
+            }
+
+            result.AddError($"--size takes a landscape size from 320x240 up, such as 1280x720, not \"{text}\".");
+            return default;
+        },
+    };
+
+    public static PixelSize OrDefault(this PixelSize size) => size == default ? PixelSize.Default : size;
+
+    /// <summary>Runs a command. A bad option or a lacking machine gives one line on standard error and a failing exit code.</summary>
+    public static int Run(RootCommand root, string[] args)
+    {
+        var parsed = root.Parse(args);
+        try
+        {
+            return parsed.Errors is [var error, ..]
+                ? throw new HostException(error.Message + " See --help.")
+                : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        }
+        catch (HostException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Diagnostics;
+using Brellimo.Desktop.Sdl;
+using Brellimo.Desktop.Skia;
+using Brellimo.Game;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brellimo.Desktop;
+
+/// <summary>The native window and the loop that runs a game in it.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    public const string LogName = "brellimo.log";
+
+    private const double FrameSeconds = 1.0 / 60, LongestFrameSeconds = 0.1;
+    private const int IconSize = 128, LogLimit = 256 * 1024;
+
+    // A new scene waits for its pictures, behind the loading overlay; anything else shows a few frames late rather than stutter.
+    private static readonly TimeSpan ScenePatience = TimeSpan.FromMilliseconds(120), FramePatience = TimeSpan.FromMilliseconds(4);
+
+    private readonly SDL_Window* window;
+    private readonly SDL_Renderer* renderer;
+    private readonly DrawList frame = new();
+    private readonly Task<SkiaSharp.SKBitmap> icon;
+    private SdlAudio? audio;
+    private Node? drawnScene;
+    private bool hasIcon, takesText;
+
+    /// <param name="isOffscreen">Draws without any display, for taking pictures.</param>
+    public GameWindow(PixelSize size, bool isOffscreen = false)
+    {
+        size = size.OrDefault();
+
+        // The first SVG costs a quarter of a second, which this spends while the window opens.
+        icon = Task.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", "ui/app_icon")!, IconSize, IconSize));
+        SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);
+        if (isOffscreen) SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!isOffscreen && IsStandInDriver()))
+        {
+            throw new HostException("There is no display to open a window on.");
+        }
+
+        window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
+        if (renderer is null) throw new HostException($"The window could not be opened: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(window, 320, 180);
+        Display = new SdlDisplay(renderer, size);
+    }
+
+    public SdlDisplay Display { get; }
+    public ContentStore Content { get; } = new(DataFolder.Find());
+
+    /// <summary>The host of a player's game.</summary>
+    /// <param name="userDir">The player's folder, or null for the system's usual place.</param>
+    public Host CreateHost(string? userDir)
+    {
+        var storage = new Storage(userDir ?? SdlShell.DefaultUserFolder());
+        var shell = new SdlShell(userDir is null ? SdlShell.DefaultPicturesFolder(storage.Folder) : storage.PathOf("Pictures"));
+        return new Host
+        {
+            Display = Display,
+            Audio = OpenAudio(),
+            Calendar = shell,
+            Shell = shell,
+            Storage = storage,
+            Content = Content,
+            Log = line => WriteLog(storage, line),
+            Seed = Random.Shared.Next(),
+            UsesThreads = true,
+        };
+    }
+
+    /// <summary>The machine's sound, or silence where it has none.</summary>
+    public IAudio OpenAudio()
+    {
+        audio ??= SdlAudio.TryOpen();
+        audio?.DecodeAhead(Path.Join(Content.Folder, "Resources", "Audios"));
+        return audio ?? (IAudio)new SilentAudio();
+    }
+
+    /// <summary>Runs the game at 60 frames a second until it quits or the window is closed.</summary>
+    public void Run(App app)
+    {
+        SDL_SetRenderVSync(renderer, 1);
+        var clock = Stopwatch.StartNew();
+        for (double last = 0, due = 0, now = 0; Frame(app, Math.Min(now - last, LongestFrameSeconds)); (last, now) = (now, clock.Elapsed.TotalSeconds))
+        {
+            due = Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds - FrameSeconds);
+            if (due - clock.Elapsed.TotalSeconds is > 0 and var rest) SDL_DelayNS((ulong)(rest * 1e9));
+        }
+    }
+
+    /// <summary>Takes the input, runs and shows one frame; false once the game should end.</summary>
+    public bool Frame(App app, double seconds)
+    {
+        SDL_Event input;
+        while (SDL_PollEvent(&input))
+        {
+            if (input.Type == SDL_EventType.SDL_EVENT_QUIT) return false;
+            Route(input, app.Input);
+        }
+
+        app.Step(seconds);
+        audio?.Pump();
+        FollowFocus(app.Input.Focus is not null);
+        if (!hasIcon && icon.IsCompletedSuccessfully) ShowIcon();
+
+        app.Draw(frame);
+        Display.Render(frame, drawnScene == Scenes.Canvas ? FramePatience : ScenePatience);
+        drawnScene = Scenes.Canvas;
+        SDL_RenderPresent(renderer);
+        return !app.HasQuit;
+    }
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        Display.Dispose();
+        SDL_DestroyRenderer(renderer);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+
+    // Without a display SDL falls back on drivers that show nothing; those count only if they were asked for.
+    private static bool IsStandInDriver() => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null or "";
+
+    private static void WriteLog(Storage storage, string line)
+    {
+        try
+        {
+            storage.AppendLine(LogName, $"{DateTime.Now:s} {line}", LogLimit);
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            Console.Error.WriteLine(line);
+        }
+    }
+
+    private static Key? KeyOf(SDL_Keycode key) => key switch
+    {
+        SDL_Keycode.SDLK_ESCAPE => Key.Back,
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_TAB => Key.Tab,
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
+        _ => null,
+    };
+
+    private void Route(SDL_Event input, InputRouter router)
+    {
+        switch (input.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when input.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                router.Press(ToCanvas(input.button.x, input.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when input.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                router.Release(ToCanvas(input.button.x, input.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                router.Move(ToCanvas(input.motion.x, input.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                router.Wheel(ToCanvas(input.wheel.mouse_x, input.wheel.mouse_y), input.wheel.x - input.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                router.Type(input.text.GetText() ?? "");
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP when KeyOf(input.key.key) is { } key:
+                if (key != Key.Back || !input.key.repeat) router.KeyChanged(key, input.key.down);
+                break;
+        }
+    }
+
+    private Vector2 ToCanvas(float x, float y)
+    {
+        var fromMiddle = new Vector2(x, y) * SDL_GetWindowPixelDensity(window) - Display.Viewport.Center;
+        return fromMiddle * new Vector2(1, -1) * Screen.CanvasWidth / Display.Viewport.Width;
+    }
+
+    private void FollowFocus(bool isTyping)
+    {
+        if (isTyping == takesText) return;
+        takesText = isTyping;
+        if (isTyping) SDL_StartTextInput(window);
+        else SDL_StopTextInput(window);
+    }
+
+    private void ShowIcon()
+    {
+        hasIcon = true;
+        using var bitmap = icon.Result;
+        var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(window, surface);
+        SDL_DestroySurface(surface);
+    }
+}

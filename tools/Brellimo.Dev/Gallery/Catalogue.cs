@@ -1,0 +1,11 @@
+namespace Brellimo.Dev.Gallery;
+
+/// <summary>Every picture of the gallery.</summary>
+public static class Catalogue
+{
+    public static IEnumerable<Shot> All() =>
+    [
+        .. KitShots.All(),
+        .. FoundationShots.All(),
+    ];
+}

@@ -1,0 +1,8 @@
+using System.CommandLine;
+
+var workshop = new RootCommand("Brellimo's workshop. It never touches the player's folder.")
+{
+    Brellimo.Dev.Gallery.GalleryCommand.Create(),
+    Brellimo.Dev.OpenCommand.Create(),
+};
+return CommandLine.Run(workshop, args);
