@@ -1,5 +1,6 @@
 using Brellimo.Game.Home;
 using Brellimo.Game.Live;
+using Brellimo.Game.Match3;
 
 namespace Brellimo.Game;
 
@@ -22,6 +23,8 @@ public static class BrellimoGame
             [SceneName.Title] = Scene<StartScene>("title"),
 
             [SceneName.Main] = Scene<MainPanel>("home"),
+
+            [SceneName.Level] = GameControl.BuildScene,
         },
         TemplateTable.All);
 

@@ -1,11 +1,12 @@
 using Brellimo.Game.Live;
+using Brellimo.Game.Match3;
 
 namespace Brellimo.Game;
 
 /// <summary>Every template by its resource path.</summary>
 public static class TemplateTable
 {
-    public static readonly IReadOnlyDictionary<string, Func<Node>> All = new Dictionary<string, Func<Node>>
+    public static readonly IReadOnlyDictionary<string, Func<Node>> All = new Dictionary<string, Func<Node>>(BoardTemplates.All)
     {
         // Foundation and services
         ["Prefabs/Loading"] = View.Of<Loading>,
@@ -21,7 +22,7 @@ public static class TemplateTable
         ["Prefabs/RateLayer"] = View.Of<RateLayer>,
         ["Prefabs/UpdateGame"] = View.Of<UpdateGame>,
 
-        // The board
+        // The board's own are in BoardTemplates
 
         // Around a level
 

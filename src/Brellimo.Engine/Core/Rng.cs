@@ -11,5 +11,20 @@ public static class Rng
 
     public static float Range(float min, float max) => App.Current.Random.Between(min, max);
 
+    /// <summary>True in <paramref name="chance"/> out of a hundred rolls.</summary>
+    public static bool Percent(int chance) => Range(0, 100) < chance;
+
+    /// <summary>One item of a list that isn't empty.</summary>
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
+    /// <summary>Takes one item out of a list that isn't empty.</summary>
+    public static T Take<T>(List<T> items)
+    {
+        int index = Range(0, items.Count);
+        var item = items[index];
+        items.RemoveAt(index);
+        return item;
+    }
+
     public static float Between(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
 }

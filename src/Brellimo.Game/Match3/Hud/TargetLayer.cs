@@ -1,0 +1,65 @@
+namespace Brellimo.Game.Match3;
+
+/// <summary>The banner that opens a level: Orvena presents its goals.</summary>
+public sealed class TargetLayer : Component
+{
+    private const float StripHiddenX = 1500;
+    private const float GirlX = 217, GirlHiddenX = -219;
+    private const float GoalSpacing = 190;
+    private const float StayTime = 2;
+
+    private readonly float scale = WideScreen.Factor;
+    private Node bg = null!, img_girl = null!, goalRow = null!;
+    private Node[] targetBoxs = [];
+    private Action? m_action;
+
+    private static string GirlPicture =>
+        Global.OpenGhostActive ? "dialog/role1_halloween" : Global.OpenChristmasActive ? "dialog/role1_christmas" : "dialog/role1_1";
+
+    public static Node Build()
+    {
+        var layer = new TargetLayer();
+        return new Node("TargetLayer").Stretched().With(new Image { Color = Palette.Night.WithAlpha(0.55f) }).With(layer).With(
+            Hud.Picture("banner").Named("bg").Sized(Screen.CanvasWidth + 40, 270).At(-StripHiddenX, 0).Keep(out layer.bg).With(
+                new Node("goals", Kit.Localized("start_goals", Hud.TitleStyle, 520, 60).At(0, 74)).Keep(out layer.goalRow)),
+            Kit.Picture(GirlPicture).Pivoted(Anchor.Bottom).At(Anchor.Left, GirlHiddenX, 0).Keep(out layer.img_girl));
+    }
+
+    /// <summary>Slides in, shows the goals, leaves, and then runs <paramref name="action"/>.</summary>
+    public void ShowAndHide(Target[] goals, Action action)
+    {
+        const float GirlScale = 0.85f, StripBottom = -117;
+        m_action = action;
+        targetBoxs = [.. goals.Select((goal, slot) => AddGoal(goal, (slot - (goals.Length - 1) / 2f) * GoalSpacing))];
+        bg.Scale = new Vector2(1, scale);
+        goalRow.Scale = new Vector2(scale, 1);
+        img_girl.Scaled(GirlScale * scale).Y = StripBottom * scale;
+
+        bg.MoveXTo(0, 0.6f).Eased(Ease.InSine);
+        img_girl.MoveXTo(GirlX, 0.6f).Eased(Ease.OutBack).Delayed(0.2f);
+        Array.ForEach(targetBoxs, box => box.ScaleTo(1, 0.3f).Eased(Ease.OutBack).Delayed(0.8f));
+        AudioManger.Play("target");
+        Invoke(Hide, StayTime);
+    }
+
+    private Node AddGoal(Target goal, float x)
+    {
+        var box = new GoalBox();
+        var holder = goalRow.Add(new Node("box", box.Build().Scaled(1.45f)).At(x, -28).Scaled(0));
+        box.Show(goal.type, goal.num);
+        return holder;
+    }
+
+    private void Hide()
+    {
+        Array.ForEach(targetBoxs, box => box.ScaleTo(0, 0.2f));
+        Node.Image.FadeTo(0, 0.4f);
+        bg.MoveXTo(StripHiddenX, 0.4f).Eased(Ease.OutSine);
+        AudioManger.Play("target");
+        img_girl.MoveXTo(GirlHiddenX, 0.4f).Delayed(0.2f).OnComplete(() =>
+        {
+            m_action?.Invoke();
+            Node.Destroy();
+        });
+    }
+}
