@@ -7,5 +7,6 @@ public static class Catalogue
     [
         .. KitShots.All(),
         .. FoundationShots.All(),
+        .. BoardShots.All(),
     ];
 }

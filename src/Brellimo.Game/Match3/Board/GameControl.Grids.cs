@@ -70,6 +70,9 @@ public sealed partial class GameControl
     /// <summary>The pieces on the board, in the order of <see cref="ByRows"/>.</summary>
     public IEnumerable<BaseBox> Boxes => ByRows.Select(cell => Box_Arr[cell]).OfType<BaseBox>();
 
+    /// <summary>The obstacles on the board, each once.</summary>
+    public IEnumerable<Obstacle> Obstacles => ByRows.Select(cell => Obstacle_Arr[cell]).OfType<Obstacle>().Distinct();
+
     /// <summary>The centre of a cell on the board's layers.</summary>
     public Vector2 GetPoint(Cell cell) => new Vector2(cell.X + 0.5f - Row_InMap / 2f, cell.Y + 0.5f - Col_InMap / 2f) * CellSize;
 

@@ -26,6 +26,10 @@ public sealed partial class GameControl
     public Cell? GetBox2ByDirection(BaseBox box, Cell direction) =>
         IsOpen(box.Cell + direction) && Box_Arr[box.Cell + direction] is not { IsLocked: true } ? box.Cell + direction : null;
 
+    /// <summary>The swap would set off a special piece or make a match.</summary>
+    public bool AcceptsSwap(BaseBox box, Cell target) =>
+        gameMatch.MatchSpical(box, Box_Arr[target], mark: false) || gameFinish.CheckSwap(box, target);
+
     /// <summary>Swaps a piece with a neighbouring cell, and starts the turn or swaps back.</summary>
     public void SwapCenter(BaseBox box, Cell target)
     {
@@ -39,15 +43,14 @@ public sealed partial class GameControl
         ControlTouch = false;
         box.BringToFront();
         var other = Box_Arr[target];
-        bool movesSpecial = gameMatch.MatchSpical(box, other, mark: false);
-        if (!movesSpecial && !gameFinish.CheckSwap(box, target))
+        if (!AcceptsSwap(box, target))
         {
             RefuseSwap(box, other, target);
             return;
         }
 
         ChangeBoxWithBox(box, target);
-        if (movesSpecial && (GrassBg_Arr[origin] || GrassBg_Arr[target]))
+        if (gameMatch.MatchSpical(box, other, mark: false) && (GrassBg_Arr[origin] || GrassBg_Arr[target]))
         {
             gameDoObj.SetGrassBg(origin);
             gameDoObj.SetGrassBg(target);
