@@ -29,6 +29,30 @@ public static class TemplateTable
         // Home
 
         // Season pass, packs and shop
+        ["Season/Season"] = View.Of<SeasonLayer>,
+        ["Season/BuyGoldPass"] = View.Of<BuyGoldPass>,
+        ["Season/ActiveGoldPass"] = View.Of<ActiveGoldPass>,
+        ["Season/howto"] = View.Of<SeasonHowTo>,
+        ["Season/guide"] = View.Of<GoldPassGuide>,
+        ["Season/unlock"] = SeasonEffects.Unlock,
+        ["Season/saoguang"] = SeasonEffects.Gleam,
+        ["PackSell/EpicPack"] = () => PackLayer.Of(PackTimer.EPIC_PACK),
+        ["PackSell/LuckyPack"] = () => PackLayer.Of(PackTimer.LUCKY_PACK),
+        ["PackSell/LuxuryPack"] = () => PackLayer.Of(PackTimer.LUXURY_PACK),
+        ["PackSell/WarmPack"] = () => PackLayer.Of(PackTimer.WARM_PACK),
+        ["PackSell/RemoveADs"] = () => PackLayer.Of(PackTimer.REMOVEDADS),
+        ["PackSell/SpecialPack"] = View.Of<SpecialPack>,
+        ["Prefabs/ShopLayer"] = View.Of<ShopLayer>,
+        ["Prefabs/OnLineLayer"] = View.Of<OnLineLayer>,
+        ["Prefabs/giftBox"] = OfferEffects.Confetti,
+        ["lizi/particlesshop"] = () => OfferEffects.Twinkle(260, 90, 3),
+        ["lizi/ClockEffects"] = () => OfferEffects.Twinkle(460, 400, 24),
+        ["lizi/goldPass"] = () => OfferEffects.Twinkle(700, 120),
+        ["lizi/Lamp"] = () => OfferEffects.Twinkle(1240, 680, 3),
+        ["lizi/unlock"] = () => OfferEffects.Starburst(80),
+        ["lizi/unlock_3"] = () => OfferEffects.Starburst(130),
+        ["lizi/bigLock"] = () => OfferEffects.Starburst(420),
+        ["lizi/Trail 1"] = OfferEffects.Trail,
 
         // Gifts and seasonal events
     };

@@ -7,6 +7,7 @@ public static class Catalogue
     [
         .. KitShots.All(),
         .. FoundationShots.All(),
+        .. OfferShots.All(),
         .. BoardShots.All(),
     ];
 }

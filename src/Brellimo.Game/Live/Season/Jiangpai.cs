@@ -6,7 +6,7 @@ public sealed class Jiangpai : Component
     /// <summary>The medals of the first, the second and any later try.</summary>
     public static readonly IReadOnlyList<string> paiSps = ["Season/medal3", "Season/medal2", "Season/medal1"];
 
-    public static Node Build() => Kit.Picture(paiSps[0], 56, 64).With(new Jiangpai());
+    public static Node Build() => Kit.Picture(paiSps[0], 74, 84).With(new Jiangpai());
 
-    public void SetJp(int index) => Node.Image.Sprite = Resources.Sprite(paiSps[index]);
+    public void SetJp(int index) => Node.Image.Sprite = Resources.Sprite(paiSps[Math.Min(index, paiSps.Count - 1)]);
 }

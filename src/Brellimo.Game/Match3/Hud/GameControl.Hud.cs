@@ -1,3 +1,5 @@
+using Brellimo.Game.Live;
+
 namespace Brellimo.Game.Match3;
 
 // The goal panel at the left of the board, and the notices about the moves.
