@@ -21,8 +21,9 @@ public static class OfferKit
     /// <summary>A well that shows a set's icons and amounts, as large as they fit.</summary>
     public static Node Contents(RewardSet rewards, float width, float height)
     {
-        var (perRow, size) = Enumerable.Range(1, Math.Max(1, rewards.Count)).Reverse()
-            .Select(columns => (columns, size: IconSize(columns, (rewards.Count + columns - 1) / columns, width, height)))
+        var (perRow, size) = Enumerable.Range(1, Math.Max(1, rewards.Count))
+            .Select(rows => (rows, columns: Math.Max(1, (rewards.Count + rows - 1) / rows)))
+            .Select(grid => (grid.columns, size: IconSize(grid.columns, grid.rows, width, height)))
             .MaxBy(fit => fit.size);
         return Kit.Well(width, height).Named("contents")
             .With(Kit.Grid(perRow, size * IconGap, rewards.Select(item => Kit.Reward(item.Key, item.Value, size))).At(0, size * 0.06f));

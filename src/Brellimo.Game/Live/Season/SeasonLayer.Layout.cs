@@ -54,7 +54,8 @@ public sealed partial class SeasonLayer
         Kit.Counter("ui/icon/clock", out text_day, 180).Named("days").At(40, 184),
         Kit.IconButton(ButtonLook.Gold, "bar/season", "season_activate", OnUpgradeClick, 270, 76).Named("upgrade").At(330, 184).Keep(out btnUpgrade),
         Kit.RoundButton("ui/icon/gift", OnGuideClick, 66).Named("guide").At(512, 184),
-        Kit.Scroll(Axis.Horizontal, WindowWidth, TrackHeight, Tracks()).Pivoted(Anchor.TopLeft).At(-WindowWidth / 2, 126).Keep(out scrollRect));
+        Kit.Scroll(Axis.Horizontal, WindowWidth, TrackHeight, Tracks()).Pivoted(Anchor.TopLeft).At(-WindowWidth / 2, 128).Keep(out scrollRect),
+        Kit.Picture("Season/window").At(0, 128 - TrackHeight / 2));
 
     private static float RowX(int index) => TicketsWidth + RowWidth * (index + 0.5f);
 
@@ -65,15 +66,15 @@ public sealed partial class SeasonLayer
         Cell("free").With(free = new PassItem()).At(0, -CellY + 2));
 
     private static Node Stop(int index, bool isReached) => new Node($"row{index}",
-        Kit.Fill(isReached ? Palette.Gold : Color.Hex(0x8f8ac0)).Sized(RowWidth - 50, 12).At(RowWidth / 2, 0).Shown(index < SeasonTable.Levels),
+        Kit.Fill(isReached ? Palette.Gold : Color.Hex(0x3a3f92)).Sized(RowWidth - 50, 12).At(RowWidth / 2, 0).Shown(index < SeasonTable.Levels),
         Image.Of(Marker(isReached), "Image").Sized(58, 58),
         Kit.Number($"{index}", 25, 38).Named("level")).At(Anchor.Left, RowX(index), 0);
 
     private static Node Cell(string track) => Kit.Picture($"Season/cell_{track}").Named(track);
 
-    private static Node Band(Color color, float bottom)
+    private static Node Band(string track, float bottom)
     {
-        var band = Kit.Fill(color).Stretched();
+        var band = Kit.Picture($"Season/band_{track}").Stretched();
         (band.AnchorMin, band.AnchorMax) = (new Vector2(0, bottom), new Vector2(1, bottom + 0.5f));
         return band;
     }
@@ -82,8 +83,8 @@ public sealed partial class SeasonLayer
         .With(Kit.Caption(key, 26, 180).At(0, -62));
 
     private Node Tracks() => new("rows",
-        Band(Color.Hex(0x8a4fd0), 0.5f),
-        Band(Color.Hex(0x5cc4cc), 0),
+        Band("gold", 0.5f),
+        Band("free", 0),
         Ticket("gold", "season_gold").At(Anchor.Left, TicketsWidth / 2 + 6, CellY + 10).With(btnGoldPass = new Button(OnUpgradeClick)),
         Ticket("free", "word_free").At(Anchor.Left, TicketsWidth / 2 + 6, -CellY + 20),
         Stop(0, isReached: true).With(
@@ -95,7 +96,7 @@ public sealed partial class SeasonLayer
         new Node("finale",
             Kit.Rays(400).At(0, 40),
             Kit.Picture("Season/how_rewards", 300, 246).At(0, 44),
-            Kit.Localized("season_finale", Styles.Caption with { Wraps = true }, 440, 90).At(0, -136)).At(Anchor.Right, -270, 0),
+            Kit.Localized("season_finale", Styles.Caption with { Wraps = true }, 380, 90).At(0, -136)).At(Anchor.Right, -270, 0),
         Kit.Picture("Season/frame").Named("suoKong").At(Anchor.Left, 0, 0).With(suoKong = new Animator(FrameFades, FrameReturns)),
         new Node("suoLine", Kit.Picture("Season/lock_line"), Kit.Icon("lock", 50).Named("lock"))
             .At(Anchor.Left, 0, 0).With(suoLine = new Animator(LockBreaks, LockReturns)));
