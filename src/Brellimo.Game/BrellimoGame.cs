@@ -1,3 +1,4 @@
+using Brellimo.Game.Editor;
 using Brellimo.Game.Home;
 using Brellimo.Game.Live;
 using Brellimo.Game.Match3;
@@ -19,12 +20,10 @@ public static class BrellimoGame
         new Dictionary<string, Func<Node>>
         {
             [SceneName.Logo] = View.Of<LogoScene>,
-
             [SceneName.Title] = Scene<StartScene>("title"),
-
             [SceneName.Main] = Scene<MainPanel>("home"),
-
             [SceneName.Level] = GameControl.BuildScene,
+            [SceneName.Editor] = Scene<EditerScene>("home"),
         },
         TemplateTable.All);
 

@@ -7,6 +7,7 @@ public static class Catalogue
     [
         .. KitShots.All(),
         .. FoundationShots.All(),
+        .. EditorShots.All(),
         .. OfferShots.All(),
         .. BoardShots.All(),
     ];
