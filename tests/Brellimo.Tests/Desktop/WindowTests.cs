@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Brellimo.Game.Services;
+
+namespace Brellimo.Tests.Desktop;
+
+/// <summary>The shipped program in a real window on a display of its own.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly string Program = Path.Join(AppContext.BaseDirectory, "Brellimo.dll");
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Storage player = new(Directory.CreateTempSubdirectory("brellimo-window-").FullName);
+    private readonly List<Process> started = [];
+    private string display = "";
+
+    public void Dispose()
+    {
+        foreach (var process in started.AsEnumerable().Reverse())
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        Directory.Delete(player.Folder, recursive: true);
+    }
+
+    [Fact]
+    public void AQuickClickAndTheKeyboardReachTheGame()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        display = ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "640x360x24", "-nolisten", "tcp").StandardOutput.ReadLine();
+        player.WriteText(Prefs.FileName, """{ "first_open": "1" }""");
+        player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
+        var game = Start("dotnet", Program, "--user-dir", player.Folder, "--size", "640x360");
+
+        // The title's login button, and then the name's Enter, are repeated until the title is far enough on to take them.
+        RepeatUntil(() => Directory.Exists(player.PathOf("cloud/users")), "mousemove", "320", "327", "click", "1", "sleep", "0.3", "key", "z", "Return");
+        Assert.Contains("af_app_opened", player.ReadText(AnalyticsJournal.FileName));
+        RepeatUntil(() => game.HasExited, "key", "Escape", "Escape");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("error:", player.ReadText("brellimo.log"));
+    }
+
+    [Theory]
+    [InlineData("1280x720", "no display")]
+    [InlineData("huge", "--size")]
+    public void WhatStopsTheGameIsSaidInOneLine(string size, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var game = Start("dotnet", Program, "--user-dir", player.Folder, "--size", size);
+        Assert.True(game.WaitForExit(Patience));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains(reason, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+    }
+
+    private void RepeatUntil(Func<bool> isDone, params string[] input)
+    {
+        for (var watch = Stopwatch.StartNew(); !isDone(); Thread.Sleep(200))
+        {
+            Assert.True(watch.Elapsed < Patience, $"\"{string.Join(' ', input)}\" had no effect.");
+            Start("xdotool", input).WaitForExit();
+        }
+    }
+
+    private Process Start(string program, params string[] arguments)
+    {
+        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_RUNTIME_DIR"] = player.Folder;
+        started.Add(Process.Start(info)!);
+        return started[^1];
+    }
+}

@@ -1,0 +1,100 @@
+using Brellimo.Game.Home;
+
+namespace Brellimo.Tests.Foundation;
+
+public class PopupTests
+{
+    [Fact]
+    public void TheQueueShowsOneAtATimeAndForgetsThoseThatDiedWithTheirScene()
+    {
+        using var game = TestGame.Blank();
+        Node Queued()
+        {
+            var popup = Scenes.Canvas.Add(new Node());
+            UIManager.Instance.AddUIList(popup);
+            return popup;
+        }
+
+        Queued();
+        Scenes.Load(SceneName.Logo);
+        game.Wait(0.1);
+        var (first, second, third) = (Queued(), Queued(), Queued());
+        Assert.Equal((true, false, false), (first.Active, second.Active, third.Active));
+
+        EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI, first);
+        UIManager.Instance.RemoveUIList(second);
+        Assert.Equal((true, false), (second.Active, third.Active));
+        EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI);
+        Assert.True(third.Active);
+    }
+
+    [Fact]
+    public void ARewardIsSavedAtOnceAndItsOpenerGoesOnAfterTheTapAndTheFlight()
+    {
+        using var game = TestGame.Blank();
+        var events = new List<string>();
+        EventMgr.Instance.AddEventListener(EventType.ON_GET_REWARD, _ => events.Add("fly"));
+        var rewards = new RewardSet { [RewardType.Gold] = 500, [RewardType.Life] = 0.5f, [RewardType.Pinwheel] = 2.9f, [RewardType.LifeNum] = 3 };
+        RewardLayer.Show(Scenes.Canvas, rewards, () => events.Add("go on"));
+
+        var saved = game.Saved;
+        Assert.Equal((1000, 1800, 5, 5), (saved.walletData.gold, saved.singleData.unlimitNum, saved.walletData.toolNums[6], saved.walletData.energy));
+        Assert.Equal(("30min", -100f), (game.Text("RewardLayer/Life"), game.Find("Life")!.X));
+
+        game.TapAt(Vector2.Zero);
+        game.Wait(1);
+        game.TapAt(Vector2.Zero);
+        game.TapAt(Vector2.Zero);
+        game.Wait(2);
+        Assert.Equal(["fly"], events);
+        game.Wait(0.2);
+        Assert.Equal(["fly", "go on"], events);
+    }
+
+    [Theory]
+    [InlineData(false, "btn_share", 1)]
+    [InlineData(false, "close", 1)]
+    [InlineData(true, "close", 0)]
+    public void ClosingTheShareMovesOnOnceUnlessItWasOnlyAPhoto(bool isPhoto, string button, int moves)
+    {
+        using var game = TestGame.Blank(new GameSetup { Size = new(800, 360) });
+        int heard = 0;
+        EventMgr.Instance.AddEventListener(EventType.ON_NEXT_ROOM, _ => heard++);
+        MainPanel.isTake = isPhoto;
+        var photo = Utils.CaptureScreenshot();
+        game.Open<ShareCapture>("Prefabs/Share").LoadSprite(photo);
+
+        game.Tap(button);
+        if (button == "btn_share") Assert.Contains(Assert.Single(Directory.GetFiles(game.Shell.PicturesFolder)), game.Text("where"));
+        game.Wait(6);
+
+        Assert.Equal((moves, false, new Rect(40, 0, 720, 360)), (heard, MainPanel.isTake, photo.View));
+    }
+
+    [Fact]
+    public void TheTutorialOverlayClosesOnlyWhenItAsksForATap()
+    {
+        using var game = TestGame.Blank();
+        int closed = 0;
+        var guide = game.Open<Guide>("Prefabs/guide");
+        guide.SetTxt("Hello", () => closed++);
+        guide.Show(showTap: false);
+        game.Tap("Guide/panel");
+        Assert.Equal((0, false), (closed, guide.IsDestroyed));
+
+        guide.Show(showTap: true);
+        game.Tap("Guide/panel");
+        Assert.Equal((1, true), (closed, guide.IsDestroyed));
+    }
+
+    [Fact]
+    public void ASoundDoesNotStartTwiceWithinATenthOfASecond()
+    {
+        using var game = TestGame.Blank();
+        var audio = AudioManger.getInstance();
+        foreach (int step in new[] { 0, 12, 8, 1 }) audio.PlayMatchSound(step);
+        game.Wait(0.11);
+        audio.PlayMatchSound(8);
+        Assert.Equal(["match8", "match1", "match8"], game.Audio.Played);
+    }
+}

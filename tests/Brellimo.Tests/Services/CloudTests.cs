@@ -1,0 +1,103 @@
+namespace Brellimo.Tests.Services;
+
+public sealed class CloudTests : IDisposable
+{
+    private readonly Storage cloud = new(Directory.CreateTempSubdirectory("brellimo-cloud-").FullName);
+
+    public void Dispose() => Directory.Delete(cloud.Folder, recursive: true);
+
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(40, false)]
+    [InlineData(41, false)]
+    public void AHigherLevelTravelsToAnotherComputerWithItsRooms(int localLevel, bool isRestored)
+    {
+        UploadLevel40();
+        using var game = AtTitle(localLevel);
+        LogIn(game, "orvena");
+        game.Restart(scene: null);
+
+        Assert.Equal(isRestored ? (40, 4321) : (localLevel, 500), (game.Wallet.gameLevel, game.Wallet.gold));
+        Assert.Equal(isRestored ? [2] : [], game.Progress.AllRooms().Select(room => room.steps["step_sofa"].selectIndex));
+        Assert.Contains("\"gameLevel\":40", cloud.ReadText("users/orvena/walletData.json"));
+    }
+
+    [Theory]
+    [InlineData("singleData", null, null)]
+    [InlineData("gameData", "{", "")]
+    [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3]")]
+    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":-2")]
+    public void AnUnusableCopyLeavesTheLocalSaveAlone(string child, string? from, string? to)
+    {
+        UploadLevel40();
+        string file = $"users/orvena/{child}.json";
+        if (from is null) File.Delete(cloud.PathOf(file));
+        else cloud.WriteText(file, cloud.ReadText(file)!.Replace(from, to));
+
+        using var game = AtTitle(level: 3);
+        LogIn(game, "orvena");
+
+        Assert.Equal((3, 3), (game.Wallet.gameLevel, game.Saved.walletData.gameLevel));
+        Assert.Contains(game.LogLines, line => line.Contains("cloud copy can't be used"));
+    }
+
+    [Fact]
+    public void ALoginNeedsAHarmlessNameAndLastsUntilLogOut()
+    {
+        using var game = AtTitle(level: 3);
+        LogIn(game, "../escape");
+        Assert.True(game.Has("LoginDialog"));
+        Assert.Empty(Directory.GetFileSystemEntries(cloud.Folder));
+
+        game.Type("Zirri_2");
+        game.Press(Key.Enter);
+        game.Restart();
+        game.WaitUntil(() => game.Text("btn_Facebook") == "Log out");
+        game.Tap("btn_Facebook");
+        Assert.Equal("Connect", game.Text("btn_Facebook"));
+    }
+
+    [Fact]
+    public void ANewerVersionIsAnnouncedAtTheFollowingStart()
+    {
+        cloud.WriteText("remote-config.json", """{ "appVersion": 2 }""");
+        using var game = AtTitle(level: 3, _ => Prefs.SetInt("PlayerUser", 1));
+        game.WaitFor("btn_Play");
+        Assert.False(game.Has("UpdateGame"));
+
+        game.Restart();
+        game.Tap("UpdateGame/play");
+        game.WaitFor("btn_Play");
+        Assert.Equal(["market://details?id=com.brellimo.app"], game.Shell.OpenedUrls);
+    }
+
+    private static void LogIn(TestGame game, string name)
+    {
+        game.Tap("btn_Facebook");
+        game.Type(name);
+        game.Tap("LoginDialog/ok");
+        game.Wait(1);
+    }
+
+    private TestGame AtTitle(int level, Action<SaveData>? prepare = null) => TestGame.Start(new GameSetup
+    {
+        Scene = SceneName.Title,
+        Level = level,
+        Settings = GameSetup.Offline with { CloudFolder = cloud.Folder },
+        Prepare = prepare,
+    });
+
+    private void UploadLevel40()
+    {
+        using var game = AtTitle(level: 40, save =>
+        {
+            var room = new RoomData
+            {
+                steps = { ["step_sofa"] = new() { stepName = "step_sofa", isUnlock = true, selectIndex = 2 }, ["step_rug"] = new() { stepName = "step_rug" } },
+            };
+            save.walletData.gold = 4321;
+            save.gameProgress.levelDatas.Add(new Level { roomDatas = [room] });
+        });
+        LogIn(game, "orvena");
+    }
+}
