@@ -1,3 +1,4 @@
+using Brellimo.Game.Home;
 using Brellimo.Game.Live;
 using Brellimo.Game.Match3;
 
@@ -27,6 +28,22 @@ public static class TemplateTable
         // Around a level
 
         // Home
+        ["Prefabs/Btn_OpenBuy"] = OpenBuyButton.Template,
+        ["Prefabs/BuyPanel"] = View.Of<BuyPanel>,
+        ["Prefabs/SelectPanel"] = View.Of<SelectPanel>,
+        ["Prefabs/VideoFixture"] = View.Of<VideoFixture>,
+        ["Prefabs/TopBar_Progress"] = View.Of<ProgressBar>,
+        ["Prefabs/GiftReward"] = View.Of<GiftReward>,
+        ["Prefabs/MoreGold"] = View.Of<MoreGold>,
+        ["Prefabs/Dialog"] = View.Of<DialogMgr>,
+        ["Prefabs/NewRoomLayer"] = View.Of<NewRoomLayer>,
+        ["Prefabs/HomePanel"] = View.Of<HomePanel>,
+        ["Prefabs/LifeFull"] = HomeNotice.LifeFull,
+        ["Prefabs/RoomFailed"] = HomeNotice.RoomFailed,
+        ["MiniGarden/GardenerGuide"] = View.Of<GardenerGuide>,
+        ["Season/ski_3"] = SeasonGainBadge.Template,
+        ["lizi/particles"] = HomeEffects.NewStyle,
+        ["lizi/+3"] = HomeEffects.SeasonGain,
 
         // Season pass, packs and shop
         ["Season/Season"] = View.Of<SeasonLayer>,

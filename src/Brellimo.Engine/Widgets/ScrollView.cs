@@ -19,6 +19,13 @@ public sealed class ScrollView(Axis axis, Node content) : Component, IDrag, IWhe
 
     public Node Content => content;
 
+    /// <summary>While false the view ignores drags and the wheel, and its empty parts let the pointer through.</summary>
+    public bool IsEnabled
+    {
+        get => Node.IsSolid;
+        set => Node.IsSolid = value;
+    }
+
     /// <summary>How far one notch of the wheel scrolls.</summary>
     public float NotchLength { get; set; } = WheelStep;
 
@@ -55,6 +62,7 @@ public sealed class ScrollView(Axis axis, Node content) : Component, IDrag, IWhe
 
     void IDrag.OnBeginDrag(PointerEvent pointer)
     {
+        if (!IsEnabled) return;
         Node.KillTweens();
         (isDragging, grabbedAt, lastOffset, speed) = (true, Offset, Offset, 0);
         DragBegan?.Invoke();
@@ -62,19 +70,21 @@ public sealed class ScrollView(Axis axis, Node content) : Component, IDrag, IWhe
 
     void IDrag.OnDrag(PointerEvent pointer)
     {
+        if (!isDragging) return;
         float wanted = grabbedAt + Along(Node.FromCanvas(pointer.Position) - Node.FromCanvas(pointer.PressPosition));
         Offset = float.Lerp(Math.Clamp(wanted, 0, Range), wanted, Give);
     }
 
     void IDrag.OnEndDrag(PointerEvent pointer)
     {
+        if (!isDragging) return;
         isDragging = false;
         DragEnded?.Invoke();
     }
 
     void IWheel.OnWheel(float notches)
     {
-        if (isDragging) return;
+        if (isDragging || !IsEnabled) return;
         Node.KillTweens();
         DragBegan?.Invoke();
         (speed, Offset) = (0, Math.Clamp(Offset + notches * NotchLength, 0, Range));

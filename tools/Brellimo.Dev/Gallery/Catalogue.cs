@@ -9,6 +9,8 @@ public static class Catalogue
         .. FoundationShots.All(),
         .. EditorShots.All(),
         .. OfferShots.All(),
+        .. HomeShots.All(),
+        .. RoomShots.All(),
         .. BoardShots.All(),
     ];
 }

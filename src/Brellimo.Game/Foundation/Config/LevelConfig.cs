@@ -6,23 +6,6 @@ public sealed class LevelConfig
     public LevelData[] levels = [];
 }
 
-/// <summary>One house. Its pictures are resource paths.</summary>
-public sealed class LevelData
-{
-    public int id;
-
-    /// <summary>The text key of its name.</summary>
-    public string name = "";
-    public string lockImg = "";
-    public string img = "";
-
-    /// <summary>The highlighted picture, shown while the house is selected.</summary>
-    public string guangImg = "";
-
-    /// <summary>The number of rooms.</summary>
-    public int roomLength;
-}
-
 /// <summary>Keeps the house list once it has been read.</summary>
 public static class GameConfig
 {
@@ -30,4 +13,7 @@ public static class GameConfig
         Bundle.Open("/levelconfig")?.Load<LevelConfig>("LevelConfig") ?? throw new FileNotFoundException("The house list is missing."));
 
     public static LevelConfig LevelConfig => Houses.Value;
+
+    /// <summary>The event rooms as one house.</summary>
+    public static LevelData FestivalData => Resources.Load<LevelData>("FestivalRoom/FestivalDataConfig");
 }

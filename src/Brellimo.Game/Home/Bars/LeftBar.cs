@@ -1,0 +1,128 @@
+using Brellimo.Game.Live;
+
+namespace Brellimo.Game.Home;
+
+/// <summary>The left column: timed offers, the win streak and the seasonal packs. It also runs each arrival on the main screen.</summary>
+public sealed partial class LeftBar() : SideBar(Anchor.Left)
+{
+    private const int KnownPlayer = 10086, DailyAboveLevel = 10, ReturningAboveLevel = 10, StreakSteps = 2;
+
+    private Node miniBtn = null!, ghostBtn = null!, christmasBtn = null!, thanksBtn = null!, newyearsBtn = null!, romanticBtn = null!;
+
+    /// <summary>The sock on the streak's button.</summary>
+    private Node startWazi = null!;
+
+    /// <summary>The special pack's button.</summary>
+    public Node speaialBtn { get; private set; } = null!;
+    public Node packBtn { get; private set; } = null!;
+    public Node streakBtn { get; private set; } = null!;
+    public Node ghostSmallBtn { get; private set; } = null!;
+    public Node christmasRoomBtn { get; private set; } = null!;
+
+    private static MainPanel Main => MainPanel.mainPanel!;
+
+    protected override Node[] Buttons() =>
+    [
+        speaialBtn = SpecialButton(),
+        packBtn = PackButton(),
+        streakBtn = BarButton.Face("streakBtn", "streak/button", hasText: false).Hidden().With(
+            Kit.Picture("streak/sock3", 54, 54).Named("startWazi").At(34, -26).Keep(out startWazi)),
+        miniBtn = Offer("miniBtn", "bar/minigarden_pack", "PackSell/MiniPack"),
+        ghostSmallBtn = Offer("ghostSmallBtn", "bar/halloween_small", "ghostActive/GhostSmallPack"),
+        ghostBtn = Offer("ghostBtn", "bar/halloween", GhostPack),
+        christmasBtn = Offer("christmasBtn", "bar/christmas", ChristmasPack),
+        christmasRoomBtn = Offer("christmasRoomBtn", "bar/christmas_room", "ChristmasActive/ChristmasRoomPack"),
+        thanksBtn = Offer("thanksBtn", "bar/thanksgiving", ThanksgivingPack),
+        newyearsBtn = Offer("newyearsBtn", "bar/newyear", NewYearPack),
+        romanticBtn = Offer("romanticBtn", "bar/romantic", RomanticPack),
+    ];
+
+    protected override void Start()
+    {
+        InitPackAndTimer();
+        if (Prefs.GetInt("PlayerUser") == 0)
+        {
+            // A player who is new to this version is not owed its update reward.
+            Prefs.SetInt("PlayerUser", KnownPlayer);
+            Prefs.SetInt("Version", 1);
+        }
+
+        base.Start();
+    }
+
+    private static Node Offer(string name, string icon, string template) => BarButton.Opening(name, icon, "showpack", template).Hidden();
+
+    /// <summary>The arrival: decides every button and queues the pop-ups, in their order.</summary>
+    private void InitPackAndTimer()
+    {
+        if (Global.backtoMain) ArriveFromLevel();
+        if (Prefs.GetInt("playerRegressionDay", -1) < 0 && SaveManager.Wallet.gameLevel > ReturningAboveLevel)
+        {
+            Prefs.SetInt("playerRegressionDay", 1);
+            HomePopups.Queue("Prefabs/RegressionLayer");
+        }
+
+        DecideEvents();
+        Main.rightBar.SetTheTimer();
+        Main.rightBar.SetSurprising();
+        SaveManager.Instance.SaveGameData();
+    }
+
+    private void ArriveFromLevel()
+    {
+        var (single, day) = (SaveManager.Single, Global.netDayOfYear);
+        if (Global.playNext)
+        {
+            startWazi.Active = false;
+            CountWinStreak();
+            OfferMilestonePack();
+            Invoke(() => Global.playNext = false, 0.1f);
+        }
+
+        if (Global.curLevel > DailyAboveLevel && day != 0 && day != single.dailyDay) HomePopups.Queue("Prefabs/DailyLayer");
+        if (day != single.specialDay && !SaveManager.Wallet.removeAds && Global.isInterstitial && Global.curLevel > Global.openInterAD)
+        {
+            single.specialDay = day;
+            OfferSpecialPack();
+        }
+
+        Global.backtoMain = false;
+    }
+
+    private void CountWinStreak()
+    {
+        var single = SaveManager.Single;
+        if (Global.curLevel <= Global.OpenStreakLv)
+        {
+            streakBtn.Active = false;
+        }
+        else if (!single.winStreakOpen)
+        {
+            AudioManger.Play("showpack");
+            (single.winStreakOpen, single.winCount, streakBtn.Active) = (true, 0, true);
+            AudioManger.Play("button");
+            HomePopups.Queue("Prefabs/Liansheng");
+        }
+        else
+        {
+            if (single.winCount <= StreakSteps) ShowStreakTip();
+            Utils.popScale(Main.btn_Play["wazi"]);
+        }
+    }
+
+    private void ShowStreakTip()
+    {
+        AudioManger.Play("ui_streak_reward");
+        var sparkles = Templates.Create("lizi/sockets", Main.Node);
+        var tip = Templates.Create("Prefabs/LianshengTip", Main.Node).Scaled(0.8f);
+        Tween.Sequence()
+            .Wait(2)
+            .Then(tip.ScaleTo(0, 0.2f))
+            .Call(() =>
+            {
+                Utils.popScale(startWazi);
+                tip.Destroy();
+                sparkles.Destroy();
+            });
+    }
+}

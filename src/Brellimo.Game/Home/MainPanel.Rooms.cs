@@ -1,0 +1,121 @@
+namespace Brellimo.Game.Home;
+
+// Loading a room, and moving on from a finished one.
+public sealed partial class MainPanel
+{
+    private const float SwitchSeconds = 0.3f;
+
+    private Loading? loadPanel;
+
+    /// <summary>Shows the selected house room in place of the room on screen.</summary>
+    public void JumpToScene() => Switch(() =>
+    {
+        if (isFestivalRoom) mainBar.ExitRoomStatus();
+        StartRoutine(LoadHouseRoom());
+    });
+
+    /// <summary>Shows the event room <see cref="GameProgress.festivalRoom"/> in place of the room on screen.</summary>
+    public void JumpToFestivalScene() => Switch(() =>
+    {
+        if (m_gradeTip is { Node.Active: true })
+        {
+            EndGuide();
+            EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI);
+        }
+
+        StartRoutine(LoadFestivalRoom());
+    });
+
+    private void Switch(Action load)
+    {
+        loadPanel = Loading.Create(Node.Parent!);
+        loadPanel.Show();
+        HideAll();
+        Invoke(() =>
+        {
+            sceneGrid.DestroyChildren();
+            load();
+        }, SwitchSeconds);
+    }
+
+    private IEnumerable<Wait> LoadHouseRoom()
+    {
+        var progress = SaveManager.Progress;
+        (isFestivalRoom, progress.festivalRoom) = (false, -1);
+
+        var houses = GameConfig.LevelConfig.levels;
+        int lastHouse = houses.Length - 2;
+        if (progress.selectLevel > lastHouse)
+        {
+            int reached = progress.levelDatas.ElementAtOrDefault(lastHouse)?.roomDatas.Count ?? 0;
+            (progress.selectLevel, progress.selectRoom) = (lastHouse, Math.Min(reached, houses[lastHouse].roomLength - 1));
+        }
+
+        Log.Info("加载scence0");
+        string bundle = houses[progress.selectLevel].BundleOf(progress.selectRoom);
+        foreach (var wait in ShowRoom(bundle, room => room.InitMapData(progress.selectLevel, progress.selectRoom))) yield return wait;
+        if (stepMgr is not null && progress.currentLevel == 0 && SaveManager.Single.storySection == 0) PlayStory(1, GuideSofaTip);
+        EndLoad();
+    }
+
+    private IEnumerable<Wait> LoadFestivalRoom()
+    {
+        isFestivalRoom = true;
+        foreach (var wait in ShowRoom(GameConfig.FestivalData.BundleOf(SaveManager.Progress.festivalRoom), room => room.InitFestivalData())) yield return wait;
+        mainBar.EnterRoomStatus();
+        EndLoad();
+    }
+
+    private IEnumerable<Wait> ShowRoom(string bundle, Action<StepMgr> setUp)
+    {
+        Node[] previous = [.. sceneGrid.Children];
+        if (Room.TryLoad(bundle) is { } plan)
+        {
+            // The room is set up at once, but is drawn only when its pictures are ready.
+            var room = sceneGrid.Add(RoomTemplate.Build(plan).Faded(0));
+            stepMgr = room.Get<StepMgr>()!;
+            setUp(stepMgr);
+            stepMgr.SetSelectBtnsActive(false);
+            progressBar.Init();
+
+            var pictures = new PictureLoad(room.GetInChildren<Image>().Select(image => image.Sprite).OfType<Sprite>());
+            while (!pictures.IsDone) yield return Wait.Frame;
+            room.Alpha = 1;
+        }
+        else
+        {
+            stepMgr = null;
+            sceneGrid.Add(Kit.Backdrop("house/page"));
+            Templates.Create("Prefabs/RoomFailed", Node);
+        }
+
+        foreach (var old in previous) old.Destroy();
+    }
+
+    private void EndLoad()
+    {
+        if (loadPanel is null) return;
+        ShowAll();
+        loadPanel.Hide();
+        loadPanel = null;
+    }
+
+    private void OnNextRoom()
+    {
+        ShowAll();
+        if (isFestivalRoom)
+        {
+            Prefs.SetInt("baby_room_compelte", 1);
+            return;
+        }
+
+        var progress = SaveManager.Progress;
+        var (house, room) = (progress.currentLevel, progress.currentRoom);
+        bool isEarlierRoom = (progress.selectLevel, progress.selectRoom).CompareTo((house, room)) < 0;
+        if (isEarlierRoom || !progress.AdvanceRoom()) return;
+
+        Log.Info($"装修levelIndex：{house}  roomIndex: {room}");
+        if ((house, room) == (0, 0)) PlayStory(2, OpenNewRoom);
+        else JumpToScene();
+    }
+}
