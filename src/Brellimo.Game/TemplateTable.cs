@@ -26,6 +26,15 @@ public static class TemplateTable
         // The board's own are in BoardTemplates
 
         // Around a level
+        ["Prefabs/StartLayer"] = View.Of<StartLayer>,
+        ["Prefabs/PropLayer"] = View.Of<PropLayer>,
+        ["Prefabs/LifeLayer"] = View.Of<LifeLayer>,
+        ["Prefabs/ComingSoon"] = View.Of<ComingSoon>,
+        ["lizi/BonusSpark_3"] = BoosterReveal.Sparks,
+        ["Prefabs/Liansheng"] = View.Of<LianSheng>,
+        ["Prefabs/LianshengTip"] = View.Of<LianShengTip>,
+        ["GoldReserve/ReserveLayer"] = View.Of<ReserveLayer>,
+        ["GoldReserve/ReserveTarget"] = View.Of<ReserveTarget>,
 
         // Home
         ["Prefabs/Btn_OpenBuy"] = OpenBuyButton.Template,
