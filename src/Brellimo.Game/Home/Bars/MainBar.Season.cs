@@ -63,7 +63,7 @@ public sealed partial class MainBar
         if (isNew) HomePopups.Queue(SeasonPopup);
         if (left is not null)
         {
-            text_Pass.Text = left + "day";
+            text_Pass.Text = LanguageMgr.Text("season_days_left", left);
             if (single.passLv < SeasonTable.Levels && Global.playNext) ShowGain();
         }
         else if (single.passLv > 0 || single.buyGoldPass)
