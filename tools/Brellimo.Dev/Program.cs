@@ -5,5 +5,6 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Gallery.GalleryCommand.Create(),
     Brellimo.Dev.OpenCommand.Create(),
     Brellimo.Dev.Match3.ReplayCommand.Create(),
+    Brellimo.Dev.Match3.BoardsCommand.Create(),
 };
 return CommandLine.Run(workshop, args);

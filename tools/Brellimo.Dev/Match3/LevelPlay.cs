@@ -13,6 +13,8 @@ public sealed class LevelPlay(TestGame game) : IDisposable
     /// <summary>The seconds of game time after which a turn counts as one that never settles.</summary>
     private const double Patience = 600;
 
+    private (Cell? Cell, double Time) lastPress;
+
     public TestGame Game => game;
 
     public GameControl Board { get; } = game.Get<GameControl>();
@@ -46,9 +48,16 @@ public sealed class LevelPlay(TestGame game) : IDisposable
         return play;
     }
 
-    /// <summary>Makes a move; no time passes.</summary>
+    /// <summary>Makes a move, without waiting for what follows.</summary>
     public void Begin(Move move)
     {
+        // A second press on a special piece that has just refused a swipe would count as a double tap.
+        if (move.From == lastPress.Cell && Board.BoxAt(move.From) is { FiresByTap: true })
+        {
+            game.Wait(lastPress.Time + Brellimo.Game.Match3.Board.DoubleTapTime - Clock.Time);
+        }
+
+        lastPress = (move.From, Clock.Time);
         var from = Board.CanvasPoint(move.From);
         if (move.To is { } to)
         {
@@ -85,7 +94,7 @@ public sealed class LevelPlay(TestGame game) : IDisposable
     {
         foreach (var box in Board.Boxes.Where(box => Board.gameFinish.CheckCanMove(box.Cell)).ToList())
         {
-            if (box is { IsSpecial: true, m_specialType: not SpecialType.Color_Clear }) yield return new Move(box.Cell);
+            if (box.FiresByTap) yield return new Move(box.Cell);
             foreach (var side in Cell.Sides)
             {
                 if (Board.GetBox2ByDirection(box, side) is { } to && Board.AcceptsSwap(box, to)) yield return new Move(box.Cell, to);

@@ -9,8 +9,8 @@ internal static class BlastEffects
     private const float RocketReach = 11 * GameControl.CellSize;
 
     private static readonly Color Pink = Color.Hex(0xff8fb8);
-    private static readonly Emitter[] PieceShards = [Glow(Color.White, 130, 0.3f), Debris(Shards, 7, 28, Color.White)];
-    private static readonly Emitter[] PieceLight = [Ring(Color.White.WithAlpha(0.6f), 104, 0.28f), Twinkles(2, 36, Color.White)];
+    private static readonly Emitter[] PieceShards = [Glow(Color.White, 120, 0.28f), Debris(Shards, 7, 32, Color.White)];
+    private static readonly Emitter[] PieceLight = [Ring(Color.White.WithAlpha(0.45f), 96, 0.22f), Twinkles(2, 36, Color.White)];
 
     private static readonly Clip Launch = new Clip("launch")
         .Key("rocket", Property.X, Ease.Linear, (0, 0), (RocketTime, RocketReach))
@@ -33,10 +33,10 @@ internal static class BlastEffects
     public static readonly Dictionary<string, Emitter[]> Emitters = new()
     {
         ["m3game/effect/bomb/zhadna"] = Explosion(reach: 200),
-        ["m3game/effect/bomb/dbzha"] = [.. Explosion(reach: 300), Rays(Gold, 900), Ring(Color.White, 900, 0.6f) with { Delay = 0.12f }],
+        ["m3game/effect/bomb/dbzha"] = [.. Explosion(reach: 300), Rays(Gold.WithAlpha(0.7f), 900), Wave(Warm, 1000, 0.6f) with { Delay = 0.12f }],
         ["m3game/effect/dbcolor/doubleColor"] =
         [
-            Glow(Color.White, 1500, 0.5f), Rays(Warm, 1500, 0.9f),
+            Glow(Warm, 900, 0.4f), Rays(Warm.WithAlpha(0.7f), 1500, 0.9f),
             .. Rainbow.Select((color, index) => Wave(color, 2000, 0.8f) with { Delay = index * 0.05f }),
             Twinkles(60, 620, Rainbow) with { Size = (40, 80), Life = (0.7f, 1.3f) },
         ],
@@ -49,7 +49,7 @@ internal static class BlastEffects
             Debris(["fx/band"], 7, 30, Pink) with { Delay = 0.1f },
             Flutter("fx/confetti", 22, 18, Rainbow) with { Delay = 0.1f, Speed = (250, 560), Direction = (0, 360) },
         ],
-        ["m3game/effect/effects/rocket"] = [Glow(Warm, 170), Ring(Gold, 150), Twinkles(6, 62, Gold, Color.White)],
+        ["m3game/effect/effects/rocket"] = [Glow(Gold, 130, 0.25f), Ring(Gold, 140), Twinkles(6, 62, Gold, Color.White)],
         ["m3game/effect/effects/transfer"] = [Rays(Warm, 240), Ring(Sky, 170, 0.45f), Twinkles(9, 75, Sky, Color.White)],
         ["m3game/effect/effects/Tools"] = [Wave(Gold, 240), Flash(Color.White, 170), Debris(["fx/star"], 8, 28, Gold, Warm)],
         ["m3game/effect/effects/ring"] = [Swell("fx/swirl", Sky, 260, 0.45f) with { Spin = -700 }, Ring(Color.White, 250)],
@@ -70,7 +70,7 @@ internal static class BlastEffects
     public static Node Element() => new("element", Particles.Of(PieceShards).Named("shards"), Particles.Of(PieceLight));
 
     /// <summary>Two rockets that race apart along x.</summary>
-    public static Node Line() => new("line", HalfLine(), HalfLine().Rotated(180), Particles.Of(Flash(Warm, 190)));
+    public static Node Line() => new("line", HalfLine(), HalfLine().Rotated(180), Particles.Of(Flash(Warm, 150, 0.2f)));
 
     /// <summary>A booster that drops onto a cell; its child "piece" takes the picture.</summary>
     public static Node BoosterDrop() => new Node("boxAni", new Node("piece").With(new Image())).With(Animator.Once(Drop));
@@ -82,11 +82,11 @@ internal static class BlastEffects
         new Node(name).Sized(size, size).With(new Image(Resources.Sprite(path)) { Color = color, IsAdditive = true });
 
     private static Node HalfLine() => new Node("half",
-        Light("fx/beam", "beam", Gold, 0).Sized(RocketReach, 84).Pivoted(Anchor.Left).Scaled(0),
+        Kit.Slice("fx/beam", RocketReach, 76).Tinted(Gold).Pivoted(Anchor.Left).Scaled(0),
         new Node("rocket",
             Particles.Of(Trail(70, Gold, Warm) with { Duration = RocketTime * 0.7f, Area = new Vector2(0, 44) }),
             new Node("body",
-                Light("fx/streak", "streak", Warm, 0).Sized(260, 60).At(-130, 0),
+                Kit.Slice("fx/streak", 260, 52).Tinted(Warm).At(-130, 0),
                 Kit.Picture("fx/rocket_flame").At(-58, 0),
                 Image.Of(BoardPictures.Special(SpecialType.Row_Clear))))).With(Animator.Once(Launch));
 
@@ -94,9 +94,9 @@ internal static class BlastEffects
     [
         Dust(12, reach * 0.9f, Colors(0xfff0dc, 0xd8b9b0)),
         Glow(Fire, reach * 3, 0.45f),
-        Swell("fx/blast", Color.White, reach * 1.9f, 0.36f) with { IsAdditive = false, Rotation = (0, 360), FadeOut = 0.5f },
-        Flash(Color.White, reach * 2),
-        Ring(Warm, reach * 2.4f, 0.4f),
+        Swell("fx/blast", Color.White, reach * 1.9f, 0.36f) with { Rotation = (0, 360), FadeOut = 0.5f },
+        Flash(Warm, reach * 1.5f, 0.2f),
+        Ring(Gold, reach * 2.4f, 0.35f),
         Twinkles(18, reach * 1.1f, Gold, Fire),
     ];
 }

@@ -28,7 +28,7 @@ internal static class FlightEffects
         Particles.Of(Trail(50, Sky, Color.White)),
         Light("fx/glow", "glow", Sky.WithAlpha(0.6f), 150),
         new Node("cargo").With(new Image()).At(0, -36).Hidden(),
-        Rotor().Scaled(1.2f)).With(Animator.Looping(Spin));
+        Rotor().Scaled(1.35f)).With(Animator.Looping(Spin));
 
     /// <summary>Hangs a rocket or a bomb under a propeller.</summary>
     public static void Load(Node propeller, SpecialType cargo)
@@ -48,13 +48,13 @@ internal static class FlightEffects
     public static Node ColorOrb()
     {
         var ball = Image.Of(BoardPictures.Special(SpecialType.Color_Clear), "ball");
-        var orb = new Node("orb", Light("fx/rays", "rays", Warm, 250), Light("fx/glow", "glow", Color.White, 190), ball);
+        var orb = new Node("orb", Light("fx/rays", "rays", Gold, 250), ball);
         return new Node("color", orb).With(new Animator(Charge, Over));
     }
 
     public static Node ColorTrail() => new("trail",
         Particles.Of(Trail(90, Rainbow)).Named("sparks"),
-        new Node("head", Light("fx/glow", "glow", Warm, 80), Light("fx/sparkle", "star", Color.White, 60)));
+        new Node("head", Light("fx/glow", "glow", Fire, 70), Kit.Picture("fx/star").Tinted(Warm)));
 
     /// <summary>The trail has arrived: only its last sparks are left to fade.</summary>
     public static void EndTrail(Node trail)

@@ -18,7 +18,7 @@ internal static class Sparks
 
     public static Color[] Colors(params int[] hexes) => [.. hexes.Select(hex => Color.Hex(hex))];
 
-    /// <summary>One picture that swells from a fraction of its size to the whole, and fades.</summary>
+    /// <summary>One picture that swells to its size and fades. It is painted, not added, or many at once would blind.</summary>
     public static Emitter Swell(string picture, Color color, float size, float life, float from = 0.3f) => new(picture)
     {
         Burst = 1,
@@ -26,17 +26,16 @@ internal static class Sparks
         Size = size * from,
         Growth = 1 / from,
         Colors = [color],
-        FadeOut = 0.6f,
-        IsAdditive = true,
+        FadeOut = 0.7f,
     };
 
-    public static Emitter Glow(Color color, float size, float life = 0.35f) => Swell("fx/glow", color, size, life, from: 0.6f);
+    public static Emitter Glow(Color color, float size, float life = 0.35f) => Swell("fx/glow", color.WithAlpha(0.7f), size, life, from: 0.6f);
 
     public static Emitter Flash(Color color, float size, float life = 0.25f) => Swell("fx/flash", color, size, life) with { Rotation = (0, 90) };
 
     public static Emitter Ring(Color color, float size, float life = 0.35f) => Swell("fx/ring", color, size, life, from: 0.2f);
 
-    public static Emitter Wave(Color color, float size, float life = 0.5f) => Swell("fx/ring_soft", color, size, life, from: 0.15f);
+    public static Emitter Wave(Color color, float size, float life = 0.5f) => Swell("fx/ring_soft", color.WithAlpha(0.6f), size, life, from: 0.15f);
 
     public static Emitter Rays(Color color, float size, float life = 0.6f) => Swell("fx/rays", color, size, life) with { Spin = 70 };
 
@@ -51,7 +50,6 @@ internal static class Sparks
         Growth = 0.3f,
         Spin = (-200, 200),
         Colors = colors,
-        IsAdditive = true,
     };
 
     /// <summary>Solid bits that are thrown up and tumble down.</summary>
@@ -92,7 +90,7 @@ internal static class Sparks
         Growth = 1.6f,
         Rotation = (0, 360),
         Spin = (-60, 60),
-        Colors = [.. colors.Select(color => color.WithAlpha(0.7f))],
+        Colors = [.. colors.Select(color => color.WithAlpha(0.55f))],
         FadeOut = 0.75f,
     };
 

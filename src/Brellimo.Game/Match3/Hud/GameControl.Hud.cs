@@ -85,7 +85,7 @@ public sealed partial class GameControl
     {
         if (Global.OpenPassSwitch)
         {
-            var badge = m_targetBg.Add(Jiangpai.Build().Named("jp").At(-62, 168));
+            var badge = m_targetBg.Add(Jiangpai.Build().Named("jp").At(100, 196));
             badge.Get<Jiangpai>()!.SetJp(SaveManager.Single.passPlayCount);
             badge.MoveXTo(-200, 0.8f).Delayed(4).OnComplete(badge.Destroy);
         }

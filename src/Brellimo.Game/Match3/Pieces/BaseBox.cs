@@ -53,6 +53,9 @@ public sealed partial class BaseBox(GameControl game) : Component
 
     public bool IsSpecial => m_specialType != SpecialType.No_Clear;
 
+    /// <summary>A special piece that needs no partner: any but a colour bomb.</summary>
+    public bool FiresByTap => IsSpecial && m_specialType != SpecialType.Color_Clear;
+
     /// <summary>A bottle, a jelly, a soup, a grass bag or a duck.</summary>
     public bool IsItem => m_type == Token.Item;
 

@@ -83,7 +83,7 @@ public sealed partial class GameClear
 
         box.m_aim = false;
         Effects.BuildAction(target);
-        if (game.IsExposed(box))
+        if (game.IsOpen(target) && !box.IsWrapped)
         {
             box.ColorShare();
         }

@@ -3,7 +3,8 @@ namespace Brellimo.Game.Match3;
 /// <summary>The pointer's handle on one cell: a drag swaps, a double tap fires a special piece, and a tap uses the armed booster.</summary>
 public sealed class Board(GameControl game, Cell cell) : Component, IPointerDown, IDrag
 {
-    private const float DoubleTapTime = 0.5f;
+    public const float DoubleTapTime = 0.5f;
+
     private const float SwipeDistance = 10;
 
     /// <summary>The press may still make a swap.</summary>
@@ -33,7 +34,7 @@ public sealed class Board(GameControl game, Cell cell) : Component, IPointerDown
             MoveTouch = false;
             game.UseTool(cell);
         }
-        else if (MovableBox is { IsSpecial: true, m_specialType: not SpecialType.Color_Clear } && IsSecondTap())
+        else if (MovableBox is { FiresByTap: true } && IsSecondTap())
         {
             MoveTouch = false;
             game.FireByTap(cell);

@@ -113,7 +113,7 @@ public sealed partial class GameFinish
     }
 
     private bool CanFire(BaseBox special) =>
-        special.m_specialType != SpecialType.Color_Clear || Array.Exists(Cell.Sides, side => CheckColorSwap(special.Cell + side));
+        special.FiresByTap || Array.Exists(Cell.Sides, side => CheckColorSwap(special.Cell + side));
 
     /// <summary>A colour bomb can be swapped with the piece of this cell.</summary>
     private bool CheckColorSwap(Cell cell) => CheckCanMove(cell) && game.Box_Arr[cell] is { IsItem: false };

@@ -84,7 +84,7 @@ public sealed partial class GameMatch(GameControl game)
         }
 
         var (special, partner) = dragged.IsSpecial ? (dragged, other) : (other, dragged);
-        bool fires = special.IsSpecial && (special.m_specialType != SpecialType.Color_Clear || !partner.IsItem);
+        bool fires = special.FiresByTap || (special.IsSpecial && !partner.IsItem);
         if (fires && mark)
         {
             game.Status_Arr[special.Cell] = _Prepare_To_Clear_;

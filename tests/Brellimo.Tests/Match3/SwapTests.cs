@@ -1,0 +1,78 @@
+using Brellimo.Dev.Match3;
+using Brellimo.Game.Match3;
+
+namespace Brellimo.Tests.Match3;
+
+public class SwapTests
+{
+    [Theory]
+    [InlineData("r r g r", "3,0:2,0", true)]
+    [InlineData("r r _ r", "3,0:2,0", true)]
+    [InlineData("r+ice r+cage g r", "3,0:2,0", true)]
+    [InlineData("- * r", "1,0:0,0", true)]
+    [InlineData("C balloon r", "0,0:1,0", true)]
+    [InlineData("B r g", "0,0", true)]
+    [InlineData("r g b r", "3,0:2,0", false)]
+    [InlineData("r r+rubber g r", "3,0:2,0", false)]
+    [InlineData("r r+foam g r", "3,0:2,0", false)]
+    [InlineData("r timer:r g r", "3,0:2,0", false)]
+    [InlineData("r r g+ice r", "3,0:2,0", false)]
+    [InlineData("r r g+cage r", "3,0:2,0", false)]
+    [InlineData("r r g r+rubber", "3,0:2,0", false)]
+    [InlineData("r r g r+foam", "3,0:2,0", false)]
+    [InlineData("r r stone r", "3,0:2,0", false)]
+    [InlineData("r r crate r", "3,0:2,0", false)]
+    [InlineData("r r # r", "3,0:2,0", false)]
+    [InlineData("B r g", "0,0:-1,0", false)]
+    [InlineData("B _ g", "0,0:1,0", false)]
+    [InlineData("C bottle r", "0,0:1,0", false)]
+    [InlineData("C r g", "0,0", false)]
+    [InlineData("B+cage r g", "0,0", false)]
+    public void OnlyAnAcceptedMoveIsSpent(string drawing, string move, bool isAccepted)
+    {
+        using var play = Boards.Start(drawing);
+        string before = play.Pieces();
+        play.Board.StopTipAction();
+        play.Begin(move);
+        play.Game.Wait(0.41);
+        Assert.Equal(isAccepted ? 19 : 20, play.Board.m_moveNum);
+        Assert.Equal(!isAccepted, play.Board.ControlTouch && play.Pieces() == before);
+    }
+
+    [Theory]
+    [InlineData(9.9f, 0, "r g b / y B p")]
+    [InlineData(10.5f, 0, "r g b / y p B")]
+    [InlineData(-30, 20, "r g b / B y p")]
+    [InlineData(20, 20, "r B b / y g p")]
+    public void ADragSwapsAlongItsLongerAxisOnceItIsLongEnough(float x, float y, string expected)
+    {
+        using var play = Boards.Start("r g b / y B p");
+        var from = Vector2.Round(play.Board.CanvasPoint(new Cell(1, 0)));
+        play.Game.Drag(from, from + new Vector2(x, y));
+        Assert.Equal(expected, play.Pieces());
+    }
+
+    [Theory]
+    [InlineData(0.45, 19)]
+    [InlineData(0.6, 20)]
+    public void ADoubleTapMustBeQuick(double pause, int moves)
+    {
+        using var play = Boards.Start("B r g");
+        play.Game.TapAt(play.Board.CanvasPoint(default));
+        play.Game.Wait(pause);
+        play.Game.TapAt(play.Board.CanvasPoint(default));
+        Assert.Equal(moves, play.Board.m_moveNum);
+    }
+
+    [Fact]
+    public void AGuidedStepIgnoresSwapsOutsideItsCells()
+    {
+        using var play = Boards.Start("y B p");
+        var board = play.Board;
+        board.GuideSwitch = board.Guide_Arr[1, 0] = board.Guide_Arr[2, 0] = true;
+        play.Begin("1,0:0,0");
+        Assert.Equal(("y B p", true), (play.Pieces(), board.ControlTouch));
+        play.Begin("1,0:2,0");
+        Assert.Equal(("y p B", false, false), (play.Pieces(), board.GuideSwitch, board.Guide_Arr[2, 0]));
+    }
+}
