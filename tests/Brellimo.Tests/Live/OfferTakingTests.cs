@@ -11,6 +11,10 @@ public sealed partial class OfferTakingTests
         ShopRows(),
         SeasonClaims(),
         OnlineClaims(),
+        EventOffers(),
+        HolidayOffers(),
+        CalendarClaims(),
+        FreeGifts(),
     }.SelectMany(group => group).ToDictionary(offer => offer.Name);
 
     public static TheoryData<string> Names => [.. Offers.Keys];

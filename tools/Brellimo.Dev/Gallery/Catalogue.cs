@@ -11,6 +11,7 @@ public static class Catalogue
         .. OfferShots.All(),
         .. HomeShots.All(),
         .. RoomShots.All(),
+        .. EventShots.All(),
         .. BoardShots.All(),
     ];
 }

@@ -38,8 +38,9 @@ public sealed class Room
         }
     }
 
-    /// <summary>The finished room with every step in its first style.</summary>
-    public Sprite Picture() => Sprite.Compose([backdrop, .. steps.Select(step => step.rewards[0]), .. steps.SelectMany(step => step.otherSps.Take(1))], Frame);
+    /// <summary>The finished room with every step in one of its styles, counted from 0.</summary>
+    public Sprite Picture(int style = 0) =>
+        Sprite.Compose([backdrop, .. steps.Select(step => step.rewards[style]), .. steps.SelectMany(step => step.otherSps.Skip(style).Take(1))], Frame);
 
     private static Room Read(Bundle bundle)
     {

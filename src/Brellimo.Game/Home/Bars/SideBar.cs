@@ -19,6 +19,13 @@ public abstract class SideBar(Vector2 edge) : View
         if (!scrolls) scroll.Fraction = 0;
     }
 
+    /// <summary>Takes one of its buttons out of the column.</summary>
+    public void Remove(Node button)
+    {
+        button.Active = false;
+        SetScroll();
+    }
+
     /// <summary>The buttons from top to bottom.</summary>
     protected abstract Node[] Buttons();
 
