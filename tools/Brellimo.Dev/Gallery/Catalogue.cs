@@ -13,5 +13,6 @@ public static class Catalogue
         .. RoomShots.All(),
         .. EventShots.All(),
         .. BoardShots.All(),
+        .. LevelFlowShots.All(),
     ];
 }

@@ -8,7 +8,12 @@ public sealed partial class GameControl
     /// <summary>The anchored x of the goal panel and of the booster bar while they are off the screen.</summary>
     public const float TargetBgHiddenX = -233, ToolBgHiddenX = 200;
 
-    private const float LayoutScale = 0.95f;
+    /// <summary>The anchored x of the goal panel.</summary>
+    public const float TargetBgX = 5;
+
+    /// <summary>The scale of the board and its bars on a screen of 16:9.</summary>
+    public const float LayoutScale = 0.95f;
+
     private const float TouchReferenceHeight = 720;
     private const float FrameWidth = 18;
 
@@ -35,6 +40,9 @@ public sealed partial class GameControl
     /// <summary>The booster bar.</summary>
     public Node m_toolBg { get; } = new Node("toolBg").Sized(180, 520).Pivoted(Anchor.Right).At(Anchor.Right, ToolBgHiddenX, 0);
 
+    /// <summary>The gear menu.</summary>
+    public Node m_gear { get; } = View.Of<Setting>();
+
     /// <summary>The board's scale.</summary>
     public float m_winScale { get; private set; } = LayoutScale;
 
@@ -50,16 +58,17 @@ public sealed partial class GameControl
         var game = new GameControl();
         return new Node("game",
             Kit.Backdrop(Backdrops.Current).Named("bg").Keep(out game.background),
+            game.BuildGoalPanel(),
+            game.m_toolBg.With(game.m_videoTool.At(10, -296).With(new VideoTool(game))),
+            new Node("toolPanel").Stretched().Hidden().With(game.m_toolPanel),
             new Node("mapGround").With(game.mapGround),
             new Node("grassLayer").With(game.m_grassLayer),
             new Node("GameControl").With(game),
             game.objLayer,
             game.m_boardLayer,
-            game.BuildGoalPanel(),
-            game.m_toolBg.With(game.m_videoTool.At(0, -300)),
             game.m_actionRoot,
             game.BuildMovesWarning(),
-            View.Of<Setting>(),
+            game.m_gear,
             SettingMusic.Source("level")).Stretched();
     }
 
@@ -68,7 +77,7 @@ public sealed partial class GameControl
 
     private void FitScreen(int rows)
     {
-        const float FadeTime = 0.5f, SlideDelay = 0.3f, SlideTime = 0.5f, TargetBgX = 5;
+        const float FadeTime = 0.5f, SlideDelay = 0.3f, SlideTime = 0.5f;
         float barScale = LayoutScale * WideScreen.Factor;
         m_winScale = Math.Min(barScale, Screen.CanvasSize.Y / (rows * CellSize + 2 * FrameWidth));
         m_touchScale = TouchReferenceHeight / Screen.Height;

@@ -24,7 +24,7 @@ public sealed partial class GameControl
     public Node m_timeFlyObj { get; } = Image.Of(BoardPictures.Special(SpecialType.Fly_Clear), "timeFly");
 
     /// <summary>The button of the video that is offered at ten moves.</summary>
-    public Node m_videoTool { get; } = Kit.Icon("video", 84).Named("videoTool").Hidden();
+    public Node m_videoTool { get; } = Kit.Picture("level/video_tool").Named("videoTool").Hidden();
 
     /// <summary>Where event items fly to.</summary>
     public Node EventCounter => m_bearText.Node.Parent!;

@@ -42,9 +42,7 @@ public sealed class BoosterSlot(int index, Action<BoosterSlot> onClick) : View
     }
 
     protected override Node Build() => IsLocked
-        ? new Node("suo",
-            Kit.Icon("lock", 56).At(0, 14),
-            Kit.Text(LanguageMgr.Text("start_unlock_level", UnlockLevel(index)), Styles.Body with { Size = 20, Wraps = false }, 84, 26).At(0, -27))
+        ? LevelKit.Lock(UnlockLevel(index))
         : new Node("booster",
             Kit.Picture(RewardSet.IconPath(RewardType.BringBomb + index), 88, 88).Named("icon").At(0, 2),
             StockBadge.Create(out badge).At(42, -42),

@@ -18,6 +18,11 @@ internal static class LevelKit
     /// <summary>A picture that hovers gently.</summary>
     public static Node Hovering(Node picture) => new("hover", picture.With(Animator.Looping(Floating)));
 
+    /// <summary>The padlock of a booster, with the level that opens it.</summary>
+    public static Node Lock(int level) => new("suo",
+        Kit.Icon("lock", 56).At(0, 14),
+        Kit.Text(LanguageMgr.Text("start_unlock_level", level), Styles.Body with { Size = 20, Wraps = false }, 76, 26).At(0, -25));
+
     /// <summary>A currency counter that waits above the top left of the screen.</summary>
     public static Node Bar(RewardType currency, int amount, float x, out Label figure)
     {

@@ -19,6 +19,11 @@ public sealed partial class GameFinish(GameControl game)
     /// <summary>The decision after a settled turn: true when the level is over or finishing.</summary>
     public bool CheckGame()
     {
+        if (isLost || isSkip)
+        {
+            return true;
+        }
+
         bool isWon = CheckWin();
         if (!isWon && game.m_moveNum > 0)
         {
