@@ -30,6 +30,10 @@ public sealed partial class MainPanel
         return node;
     }
 
+    /// <summary>Keeps the bars and buttons from peeping out behind a dialog's letterbox.</summary>
+    private void FadeHud(float alpha) => Tween.Value(Node, 1 - alpha, alpha, SlideSeconds, value =>
+        mainBar.Node.Alpha = leftBar.Node.Alpha = rightBar.Node.Alpha = btn_Home.Alpha = btn_SetHome.Alpha = btn_Play.Alpha = value);
+
     private void HideMainBtn()
     {
         if (!IsLooking) SlideButtons(shown: false, SlideSeconds);

@@ -29,9 +29,17 @@ public sealed partial class MainPanel
         }
     }
 
-    private void PlayStory(int number, Action then)
+    private DialogMgr OpenDialog()
     {
         var dialog = Templates.Create<DialogMgr>("Prefabs/Dialog", Node);
+        FadeHud(0);
+        dialog.Closing += () => FadeHud(1);
+        return dialog;
+    }
+
+    private void PlayStory(int number, Action then)
+    {
+        var dialog = OpenDialog();
         dialog.Init(number);
         dialog.SetAction(then);
     }
@@ -40,7 +48,7 @@ public sealed partial class MainPanel
     {
         Log.Info("装修：" + data.stepName);
         if (data.guideConfig is null) return;
-        var dialog = Templates.Create<DialogMgr>("Prefabs/Dialog", Node);
+        var dialog = OpenDialog();
         dialog.InitConfig(data.guideConfig);
         if (Global.curLevel == 1) dialog.SetAction(GuidePlay);
     }
@@ -74,7 +82,7 @@ public sealed partial class MainPanel
         bubble.isLock = false;
     }
 
-    private void GuidePlay() => PointAt(btn_Play, "guide_sofa3", Vector2.Zero, new Vector2(140), new Vector2(20, 0));
+    private void GuidePlay() => PointAt(btn_Play, "guide_sofa3", Vector2.Zero, btn_Play.Size with { Y = 140 }, new Vector2(20, 0));
 
     private void OpenNewRoom()
     {

@@ -4,6 +4,7 @@ namespace Brellimo.Game.Home;
 public sealed class HomePanel : View
 {
     private const float ListWidth = 215, FadeSeconds = 0.2f;
+    private const string DesignBackground = "house/page";
     private const int NoCard = -1;
 
     private readonly LevelData[] houses = GameConfig.LevelConfig.levels;
@@ -13,7 +14,7 @@ public sealed class HomePanel : View
     private ScrollView levelScroll = null!;
     private Image background = null!, lockObj = null!;
     private Label lockText = null!;
-    private Node btn_Enter = null!, list = null!, stage = null!;
+    private Node btn_Enter = null!, holidayHouse = null!;
     private int selectLevel, selectRoom;
     private bool isHolidayPage;
 
@@ -39,14 +40,17 @@ public sealed class HomePanel : View
         homeTab = new HomeTab(ShowDesignPage, ShowHolidayPage);
         var entries = lvItems.Select((item, index) => new Node($"house{index}").Sized(LevelItem.Size.X, LevelItem.Size.Y).With(item));
         return new Node("page",
-            Kit.Backdrop("house/page").Solid().Keep(out background),
+            Kit.Backdrop(DesignBackground).Solid().Keep(out background),
             new Node("fit",
                 new Node("stage",
                     new Node("houseScroll").Sized(area.X - ListWidth, 0).At(0, 60).With(houseScroll),
                     Kit.Picture(houses[0].lockImg).Named("lockObj").At(0, 30).Keep(out lockObj).With(Kit.Number("", 30, 820).At(0, -260).Keep(out lockText)),
                     new Node("homeTab").At(0, area.Y / 2 - 60).With(homeTab),
-                    Kit.GreenButton("house_enter", JumpToScene, 300, 96).Named("btn_Enter").At(0, -236).Keep(out btn_Enter)).Keep(out stage),
-                Kit.Fill(Palette.Cream.WithAlpha(0.55f)).Named("list").Sized(ListWidth, area.Y).At(Anchor.Left, ListWidth / 2, 0).Keep(out list).With(
+                    Kit.GreenButton("house_enter", JumpToScene, 300, 96).Named("btn_Enter").At(0, -236)
+                        .Keep(out btn_Enter)).At(ListWidth / 2, 0),
+                Kit.Fill(Palette.Cream.WithAlpha(0.55f)).Named("list").Sized(ListWidth, area.Y).At(Anchor.Left, ListWidth / 2, 0).With(
+                    Kit.Picture(holidayLevelData.guangImg, 208, 156).At(0, 70).Keep(out holidayHouse).With(
+                        Kit.Caption(holidayLevelData.name, 23, 196).At(0, -84)),
                     Kit.Scroll(Axis.Vertical, ListWidth, area.Y, Kit.Column(0, entries)).Named("levelScroll").Keep(out levelScroll),
                     Kit.Fill(Palette.Teal).Sized(5, area.Y).At(Anchor.Right, 0, 0)),
                 Kit.CloseButton(OnExitClick).At(Anchor.TopRight, -58, -56)).Sized(area.X, area.Y).Scaled(fit)).Stretched();
@@ -73,13 +77,13 @@ public sealed class HomePanel : View
 
     private void ShowDesignPage()
     {
-        ShowTab(isHoliday: false, "house/page");
+        ShowTab(isHoliday: false);
         UpdateLevel();
     }
 
     private void ShowHolidayPage()
     {
-        ShowTab(isHoliday: true, "house/page");
+        ShowTab(isHoliday: true);
         lockObj.Node.Active = false;
         houseScroll.Fill(holidayLevelData.roomLength);
         foreach (var (room, card) in houseScroll.Cards.Index())
@@ -91,13 +95,10 @@ public sealed class HomePanel : View
         CenterCard(SaveManager.Progress.festivalRoom);
     }
 
-    private void ShowTab(bool isHoliday, string backdrop)
+    private void ShowTab(bool isHoliday)
     {
-        (isHolidayPage, list.Active) = (isHoliday, !isHoliday);
-        stage.X = isHoliday ? 0 : ListWidth / 2;
-        stage["homeTab"].X = ListWidth / 2 - stage.X;
-        houseScroll.Node.Size = houseScroll.Node.Size with { X = stage.Parent!.Size.X - 2 * stage.X };
-        ShowBackground(backdrop);
+        (isHolidayPage, holidayHouse.Active, levelScroll.Node.Active) = (isHoliday, isHoliday, !isHoliday);
+        ShowBackground(DesignBackground);
     }
 
     private void ShowBackground(string path) => background.Sprite = Kit.Backdrop(path).Image.Sprite;

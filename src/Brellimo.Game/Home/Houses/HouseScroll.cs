@@ -7,6 +7,7 @@ public sealed class HouseScroll : Component
 
     private readonly ScrollView view = new(Axis.Horizontal, new Node("content")) { NotchLength = HouseItem.Size.X + Spacing };
     private readonly List<HouseItem> houseItems = [];
+    private Tween? glide;
 
     /// <summary>Runs when a drag begins.</summary>
     public event Action? onHouseScrollDragBegin;
@@ -18,8 +19,6 @@ public sealed class HouseScroll : Component
 
     /// <summary>A glide to a clicked card is running.</summary>
     public bool jumping => glide?.IsActive == true;
-
-    private Tween? glide;
 
     /// <summary>The carousel's place in cards: 0 with the first in the middle.</summary>
     private float Place => view.Fraction * (houseItems.Count - 1);

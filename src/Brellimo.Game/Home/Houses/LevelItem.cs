@@ -3,7 +3,7 @@ namespace Brellimo.Game.Home;
 /// <summary>One house in the list of the house page.</summary>
 public sealed class LevelItem(LevelData m_lvData) : View, IPointerClick
 {
-    public static readonly Vector2 Size = new(200, 172);
+    public static readonly Vector2 Size = new(200, 160);
 
     private Image picture = null!;
     private Label text_Name = null!;

@@ -18,6 +18,9 @@ public sealed class DialogMgr : View, IPointerClick
     private bool _canTouch;
     private Action? _action;
 
+    /// <summary>Raised as the dialog begins to close.</summary>
+    public event Action? Closing;
+
     /// <summary>Plays a numbered story dialog and counts it as seen.</summary>
     public void Init(int index)
     {
@@ -144,6 +147,7 @@ public sealed class DialogMgr : View, IPointerClick
 
     private void End()
     {
+        Closing?.Invoke();
         ClearStage();
         MoveBars(0);
         shade.FadeTo(0, FadeSeconds);

@@ -1,0 +1,88 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Brellimo.Game.Home;
+
+namespace Brellimo.Tests.Home;
+
+public class SeasonBarTests
+{
+    private static GameSetup InSeason(DateTime now, int endDay, Action<SingleData>? prepare = null) => new()
+    {
+        Level = 31,
+        Now = now,
+        KnowsNetDay = true,
+        Prepare = save =>
+        {
+            Days.SkipGreetings(save);
+            save.singleData.passStartDay = endDay;
+            prepare?.Invoke(save.singleData);
+        },
+    };
+
+    [Theory]
+    [InlineData("200 OK\r\ndate: Tue, 10 Feb 2026 23:30:00 GMT", 42)]
+    [InlineData("200 OK", 0)]
+    [InlineData("500 Oops\r\nDate: Tue, 10 Feb 2026 23:30:00 GMT", 0)]
+    public void The_network_day_is_the_local_day_of_a_web_servers_date(string answer, int day)
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        new Thread(() =>
+        {
+            using var client = server.AcceptTcpClient();
+            using var request = new StreamReader(client.GetStream());
+            while (request.ReadLine() is { Length: > 0 }) { }
+            client.GetStream().Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {answer}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        }).Start();
+
+        var anHourAhead = TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(1), null, null);
+        using var game = TestGame.Start(InSeason(GameSetup.PlainDay, 0) with
+        {
+            KnowsNetDay = false,
+            Settings = GameSetup.Offline with { DateProbeUrl = $"http://{server.LocalEndpoint}/" },
+            AdjustHost = host => host with { Calendar = new VirtualCalendar(GameSetup.PlainDay) { Zone = anHourAhead } },
+        });
+        game.Wait(0.1);
+
+        Assert.Equal((day, day > 0, day > 0), (Global.netDayOfYear, game.Has("btn_Pass"), game.Has("SeasonLayer")));
+        Assert.Equal(day > 0 ? day + 30 : 0, game.Saved.singleData.passStartDay);
+    }
+
+    [Theory]
+    [InlineData("2026-03-11", 100, 30)]
+    [InlineData("2026-04-10", 100, 0)]
+    [InlineData("2026-04-11", 100, null)]
+    [InlineData("2026-12-31", 384, 19)]
+    [InlineData("2027-01-01", 384, 18)]
+    [InlineData("2027-01-19", 384, 0)]
+    [InlineData("2027-01-20", 384, null)]
+    [InlineData("2029-01-01", 384, 17)]
+    public void A_season_runs_its_31_days_also_across_the_new_year(string today, int endDay, int? daysLeft)
+    {
+        using var game = TestGame.Start(InSeason(DateTime.Parse(today), endDay, single => single.buyGoldPass = true));
+        var saved = game.Saved.singleData;
+        Assert.Equal(daysLeft is null ? (0, false, false) : (endDay, true, true), (saved.passStartDay, saved.buyGoldPass, Global.OpenPassSwitch));
+        Assert.Equal(daysLeft is null ? null : $"{daysLeft}day", game.Find("btn_Pass")?.Label.Text);
+        if (daysLeft is null) return;
+
+        game.Tap("btn_Pass");
+        Assert.Contains(game.WaitFor("SeasonLayer").GetInChildren<Label>(), label => label.Text == $"{daysLeft}day");
+    }
+
+    [Theory]
+    [InlineData(0, 0, "p3", false)]
+    [InlineData(1, 999, "p2", true)]
+    [InlineData(5, 0, "p1", false)]
+    public void A_win_shows_its_gain_and_a_pass_level_opens_the_pass(int failures, int exp, string clip, bool opens)
+    {
+        using var game = TestGame.Start(InSeason(GameSetup.PlainDay, 100, single =>
+        {
+            (single.passPlayCount, single.passExp, single.winStreakOpen, single.winCount) = (failures, exp, true, 3);
+            Global.backtoMain = Global.playNext = true;
+        }));
+        Assert.Equal((clip, 0), (game.WaitFor("ski_3").Get<Animator>()!.Playing(), game.Saved.singleData.passPlayCount));
+        game.Wait(2.1);
+        Assert.Equal(opens, game.Has("SeasonLayer"));
+    }
+}
