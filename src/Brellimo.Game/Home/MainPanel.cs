@@ -115,23 +115,7 @@ public sealed partial class MainPanel : View
         progressBar.ShowRate();
     }
 
-    private void OnPlayClick()
-    {
-        if (SaveManager.Instance.IsNoEnoughLife())
-        {
-            AudioManger.Play("button3");
-            Templates.Create("Prefabs/LifeLayer", Node.Parent!);
-        }
-        else if (Global.curLevel <= 6)
-        {
-            AudioManger.Play("button");
-            Loading.Create(Node).LoadScene(SceneName.Level);
-        }
-        else
-        {
-            Templates.Create(Global.curLevel > Global.MaxLevel ? "Prefabs/ComingSoon" : "Prefabs/StartLayer", Node.Parent!);
-        }
-    }
+    private void OnPlayClick() => PlayRouting.FromMain(Node.Parent!);
 
     private void OnHomeClick()
     {

@@ -20,7 +20,7 @@ public sealed class MoreGold : Popup
     private void OnGoClick()
     {
         Close();
-        Templates.Create(Global.curLevel > Global.MaxLevel ? "Prefabs/ComingSoon" : SaveManager.Instance.IsNoEnoughLife() ? "Prefabs/LifeLayer" : "Prefabs/StartLayer", Parent);
+        PlayRouting.FromGo(Parent);
     }
 
     private void OnCloseClick() => Close("button3");

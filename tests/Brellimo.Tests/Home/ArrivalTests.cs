@@ -56,6 +56,20 @@ public class ArrivalTests
     }
 
     [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_growing_streak_shows_its_tip_for_a_moment(int wins, bool showsTip)
+    {
+        using var game = Arrive(27, won: true, prepare: save => save.singleData.winCount = wins);
+        string tip = Screens.NameOf("Prefabs/LianshengTip");
+        Assert.Equal((showsTip, false), (game.Has(tip), game.Has("startWazi")));
+        game.Wait(2.3);
+        Assert.Equal((false, showsTip, true), (game.Has(tip), game.Has("startWazi"), game.Has("btn_Play/wazi")));
+        game.Tap("streakBtn");
+        game.WaitFor(Screens.NameOf("Prefabs/Liansheng"));
+    }
+
+    [Theory]
     [InlineData("2021-10-31 00:01", 20, true, true, 40)]
     [InlineData("2021-11-20 23:59", 20, true, true, 40)]
     [InlineData("2021-11-05", 15, false, true, 40)]
@@ -72,7 +86,7 @@ public class ArrivalTests
     public void The_Halloween_guide_leads_into_the_room_and_then_lets_the_queue_go_on()
     {
         using var game = Arrive(20, now: new DateTime(2021, 11, 16));
-        game.Tap(game.WaitFor(Screens.NameOf(GhostGuide)).GetInChildren<Button>().Last().Node);
+        game.Tap(Screens.NameOf(GhostGuide) + "/go");
         game.Tap("Guide/btn_Festival");
         game.Tap(Screens.NameOf("PackSell/ThanksGivingPack") + "/close");
         Assert.Equal(EventRoom.Halloween, EventRoom.Shown);

@@ -168,7 +168,7 @@ public class RoomTests
     [Fact]
     public void The_Christmas_room_counts_its_price_once_and_lowers_it_with_each_purchase()
     {
-        using var game = TestGame.Start(TinyRoom.EventSetup(2, isRunning: true) with { Prepare = Days.SkipGreetings });
+        using var game = TestGame.Start(TinyRoom.EventSetup(2, isRunning: true) with { Prepare = HomePlay.SkipGreetings });
         game.Wallet.christmasGold = TinyRoom.Cost;
         game.Tap("btn_Festival");
         game.Decorate("s1");

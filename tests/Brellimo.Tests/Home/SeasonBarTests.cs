@@ -14,7 +14,7 @@ public class SeasonBarTests
         KnowsNetDay = true,
         Prepare = save =>
         {
-            Days.SkipGreetings(save);
+            HomePlay.SkipGreetings(save);
             save.singleData.passStartDay = endDay;
             prepare?.Invoke(save.singleData);
         },

@@ -50,7 +50,7 @@ internal static class TinyRoom
         Files = Files(Chain(19), $"festival/scene{id}"),
         Prepare = save =>
         {
-            Days.SkipGreetings(save);
+            HomePlay.SkipGreetings(save);
             (save.walletData.ghostGold, save.walletData.christmasGold) = (currency, currency);
             HomePlay.Reach(0, 0);
             HomePlay.ReachEvent(id, bought);
@@ -64,14 +64,4 @@ internal static class TinyRoom
 internal static class Days
 {
     public static readonly DateTime Halloween = new(2021, 11, 3, 10, 0, 0), Christmas = new(2021, 12, 8, 10, 0, 0);
-
-    /// <summary>Marks every pop-up that greets a player today as seen.</summary>
-    public static void SkipGreetings(SaveData save)
-    {
-        var single = save.singleData;
-        single.openGhostGardenTime = single.openChristmasGardenTime = single.ThanksGivingDay = single.dailyDay = Clock.Now.DayOfYear;
-        single.isInitChristmasActive = single.OnLoginGame = true;
-        Prefs.SetInt("playerRegressionDay", 1);
-        Prefs.SetInt("rate", 1);
-    }
 }

@@ -9,9 +9,15 @@ internal static class HomeShots
     private static readonly GameSetup Started = At(0, 0, bought: 4);
     private static readonly GameSetup Seaside = At(1, 1, bought: 5);
 
+    private static readonly GameSettings WithMiniGarden =
+        GameSetup.Offline with { Events = new(MiniGarden: new(new DateOnly(2021, 12, 5), Days: 10)) };
+
     public static IEnumerable<Shot> All() =>
     [
         new("home-main", Started, _ => { }),
+        new("home-bars-halloween", Veteran(new DateTime(2021, 11, 20)), _ => { }),
+        new("home-bars-christmas", Veteran(new DateTime(2021, 12, 11)) with { Settings = WithMiniGarden }, _ => { }),
+        new("home-bars-after-win", Veteran(GameSetup.PlainDay, hasWon: true), _ => { }) { Settle = 1.2 },
         new("home-bubble", Started, game => game.Tap(game.Room.openBuys[0].Node)),
         new("home-chooser", Started, game => game.Pay(game.OpenSteps[0])),
         new("home-chooser-walls", Started, game => Change(game, "step_qiang")),
@@ -66,6 +72,27 @@ internal static class HomeShots
 
     private static GameSetup At(int house, int room, int bought = 0) =>
         new() { Level = 8, Gold = 2450, Diamonds = 120, Prepare = _ => HomePlay.Reach(house, room, bought) };
+
+    /// <summary>A player with every button, who has seen today's pop-ups.</summary>
+    private static GameSetup Veteran(DateTime now, bool hasWon = false) => new()
+    {
+        Level = 283,
+        Lives = 3,
+        Gold = 12450,
+        Diamonds = 1320,
+        Now = now,
+        KnowsNetDay = true,
+        Prepare = save =>
+        {
+            HomePlay.Reach(1, 0, bought: 9);
+            HomePlay.SkipGreetings(save);
+            var single = save.singleData;
+            (single.passStartDay, single.winStreakOpen, single.winCount, single.MaxChristmasGold) = (now.DayOfYear + 12, true, 2, 900);
+            (single.packTime, single.packCountTime, save.walletData.ghostGold, save.walletData.christmasGold) = (Clock.Seconds, 1800, 340, 125);
+            Prefs.SetInt("Reserve_total", 240);
+            Global.backtoMain = Global.playNext = hasWon;
+        },
+    };
 
     private static GameSetup InEventRoom(EventRoom room) => Started with
     {

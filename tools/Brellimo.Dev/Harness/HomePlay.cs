@@ -37,6 +37,16 @@ public static class HomePlay
         (MainPanel.isFestivalRoom, SaveManager.Progress.festivalRoom) = (true, id);
     }
 
+    /// <summary>Marks every pop-up that greets a player today as seen.</summary>
+    public static void SkipGreetings(SaveData save)
+    {
+        var single = save.singleData;
+        single.openGhostGardenTime = single.openChristmasGardenTime = single.ThanksGivingDay = single.dailyDay = Clock.Now.DayOfYear;
+        single.isInitChristmasActive = single.OnLoginGame = true;
+        Prefs.SetInt("playerRegressionDay", 1);
+        Prefs.SetInt("rate", 1);
+    }
+
     extension(TestGame game)
     {
         public StepMgr Room => game.Get<StepMgr>();

@@ -25,8 +25,7 @@ public sealed partial class LeftBar() : SideBar(Anchor.Left)
     [
         speaialBtn = SpecialButton(),
         packBtn = PackButton(),
-        streakBtn = BarButton.Face("streakBtn", "streak/button", hasText: false).Hidden().With(
-            Kit.Picture("streak/sock3", 54, 54).Named("startWazi").At(34, -26).Keep(out startWazi)),
+        streakBtn = StreakButton(),
         miniBtn = Offer("miniBtn", "bar/minigarden_pack", "PackSell/MiniPack"),
         ghostSmallBtn = Offer("ghostSmallBtn", "bar/halloween_small", "ghostActive/GhostSmallPack"),
         ghostBtn = Offer("ghostBtn", "bar/halloween", GhostPack),
@@ -51,6 +50,13 @@ public sealed partial class LeftBar() : SideBar(Anchor.Left)
     }
 
     private static Node Offer(string name, string icon, string template) => BarButton.Opening(name, icon, "showpack", template).Hidden();
+
+    private Node StreakButton()
+    {
+        var button = BarButton.Face("streakBtn", "streak/button", hasText: false);
+        return button.With(new Button(button.Add(new StreakTimer()).OnStreakClick))
+            .With(Kit.Picture("streak/sock3", 54, 54).Named("startWazi").At(34, -26).Keep(out startWazi));
+    }
 
     /// <summary>The arrival: decides every button and queues the pop-ups, in their order.</summary>
     private void InitPackAndTimer()
