@@ -8,7 +8,7 @@ public abstract class EventCoinsLayer(SeasonalEvent season) : EventPlayPopup
             Poster.Paragraph(LanguageMgr.Text(season.Key("coins_text")), 128).At(0, 102),
             Kit.Well(340, 96).At(0, -22).With(
                 Piece().At(-128, 0),
-                Piece().At(-68, 0).With(Kit.Picture(season.Token, 64, 64)),
+                Piece().At(-68, 0).With(Kit.Picture(season.Token, 42, 42).At(15, -16)),
                 Piece().At(-8, 0),
                 Kit.Icon("arrow", 40).At(52, 0),
                 Kit.Picture(season.CoinPicture, 80, 80).At(118, 0)),
