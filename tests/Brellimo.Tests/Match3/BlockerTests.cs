@@ -5,7 +5,9 @@ namespace Brellimo.Tests.Match3;
 
 public class BlockerTests
 {
-    /// <summary>What is left of a thing at (0, 1), and how much of its goal is met, after a match beside it and after a rocket over it.</summary>
+    /// <summary>
+    /// What is left of a thing at (0, 1), and how much of its goal is met, after a match beside it and after a rocket over it.
+    /// </summary>
     public static TheoryData<string, GoalKind, string, string> Hits => new()
     {
         { "crate2", GoalKind.Crate, "1 left", "1 left" },

@@ -28,6 +28,29 @@ public class BoardLoadTests
     }
 
     [Fact]
+    public void TheBagGivesOutEveryTokenBeforeItRefills()
+    {
+        using var game = TestGame.Blank();
+        var bag = new ColorBag([new() { k = 4, v = 2 }, new() { k = 7, v = 1 }, new() { k = 1, v = 0 }]);
+        bag.PutBack(2);
+        bag.PutBack(Token.None);
+        string Draw(int count) => string.Concat(Enumerable.Range(0, count).Select(_ => bag.Draw()).Order());
+        Assert.Equal(("2444444777", "444444777"), (Draw(10), Draw(9)));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(100, false)]
+    public void ChristmasItemsAppearOnlyBelowTheCoinCap(int coins, bool appear)
+    {
+        void Prepare(SaveData save) =>
+            (Global.OpenChristmasActive, save.walletData.christmasGold, save.singleData.MaxChristmasGold) = (true, coins, 100);
+
+        using var play = LevelPlay.Start(Boards.Map(Boards.Around("B", 9)), new GameSetup { Level = 10, Prepare = Prepare });
+        Assert.Equal((appear, appear), (play.Board.Boxes.Any(box => box.isFestival), play.Game.Has("targetBg/christmas")));
+    }
+
+    [Fact]
     public void APresetSpecialCountsOnlyOnAColour()
     {
         var map = Boards.Map(". . .");

@@ -42,7 +42,9 @@ internal static class Boards
             _ => "*",
         });
 
-        /// <summary>Makes a move, and draws what its clear step did: "x" where a piece went, and the special pieces by their letters.</summary>
+        /// <summary>
+        /// Makes a move, and draws what its clear step did: "x" where a piece went, and the special pieces by their letters.
+        /// </summary>
         public string Clear(string move)
         {
             bool isSwipe = move.Contains(':');

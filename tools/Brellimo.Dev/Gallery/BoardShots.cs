@@ -52,6 +52,7 @@ internal static class BoardShots
     [
         ("rocket-row", "- .", "4,4", [0.24]),
         ("rocket-column", "| .", "4,4", [0.22]),
+        ("rocket-jelly", "- . jelly2", "4,4", [0.24]),
         ("bomb", "B .", "4,4", [0.2, 0.36]),
         ("propeller", "P .", "4,4", [0.25, 0.9]),
         ("colour-bomb", "C r", "4,4:5,4", [1.1]),
@@ -107,9 +108,9 @@ internal static class BoardShots
 
     private static string Row(int cells) => string.Join(' ', Enumerable.Repeat(".", cells));
 
-    /// <summary>A board of 9 by 9 with two pieces in its middle.</summary>
+    /// <summary>A board of 9 by 9 with some pieces from its middle on.</summary>
     private static string Around(string pair) =>
-        string.Join('/', Enumerable.Range(0, 9).Select(line => line == 4 ? $"{Row(4)} {pair} {Row(3)}" : Row(9)));
+        string.Join('/', Enumerable.Range(0, 9).Select(line => line == 4 ? $"{Row(4)} {pair} {Row(4 - pair.Count(' '))}" : Row(9)));
 
     private static void SetMoves(LevelPlay play, int moves)
     {

@@ -9,7 +9,7 @@ internal static class BoardsCommand
     {
         var count = new Option<int>("--count") { Description = "How many boards.", DefaultValueFactory = _ => 2000 };
         var first = new Option<int>("--seed") { Description = "The seed of the first board." };
-        var command = new Command("boards", "Plays random boards with random moves, and checks that every turn ends at rest.") { count, first };
+        var command = new Command("boards", "Plays random boards, and checks that every turn ends at rest.") { count, first };
         command.SetAction(options =>
         {
             int turns = 0, failures = 0;

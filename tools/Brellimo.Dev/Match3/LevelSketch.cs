@@ -17,6 +17,8 @@ public static partial class LevelSketch
 
     private const int DefaultWeight = 8;
 
+    private static readonly (GoalKind Kind, int Count) EndlessGoal = (GoalKind.Orange, 999);
+
     private static readonly Dictionary<string, Action<MapData, ObjElement>> Things = new()
     {
         // A cell that is dealt a random piece, one that starts empty, a gap, a spawner and a closed hole
@@ -71,7 +73,7 @@ public static partial class LevelSketch
         string[][] rows = Words(drawing);
         var map = new MapData { width = rows[0].Length, height = rows.Length };
         map.boradData = new int[map.width * map.height];
-        map.targets = [.. goals.DefaultIfEmpty((Kind: GoalKind.Orange, Count: 999)).Select(goal => new Target { type = goal.Kind, num = goal.Count })];
+        map.targets = [.. goals.DefaultIfEmpty(EndlessGoal).Select(goal => new Target { type = goal.Kind, num = goal.Count })];
         map.creators = Weights(1, 2, 3, 4, 5);
         foreach (var (line, row) in rows.Index().Reverse())
         {
@@ -87,7 +89,8 @@ public static partial class LevelSketch
     }
 
     /// <summary>Equal spawn weights for some tokens.</summary>
-    public static List<Creator> Weights(params IEnumerable<int> tokens) => [.. tokens.Select(token => new Creator { k = token, v = DefaultWeight })];
+    public static List<Creator> Weights(params IEnumerable<int> tokens) =>
+        [.. tokens.Select(token => new Creator { k = token, v = DefaultWeight })];
 
     /// <summary>The words of a drawing, row by row.</summary>
     public static string[][] Words(string drawing) =>
@@ -109,9 +112,11 @@ public static partial class LevelSketch
         };
         if (Things.TryGetValue(name, out var place)) place(map, at);
         else if (name is [var color] && ColorLetters.Contains(color)) map.objBoxes.Add(at with { type = ColorOf(color), level = 0 });
-        else if (name is [var special] && SpecialLetters.Contains(special)) map.objBoxes.Add(at with { type = 1, level = SpecialLetters.IndexOf(special) + 1 });
+        else if (name is [var letter] && SpecialOf(letter) > 0) map.objBoxes.Add(at with { type = 1, level = SpecialOf(letter) });
         else throw new FormatException($"\"{thing}\" at {cell} is nothing that a level can hold.");
     }
+
+    private static int SpecialOf(char letter) => SpecialLetters.IndexOf(letter) + 1;
 
     private static int ColorOf(char letter) => ColorLetters.IndexOf(letter) + Token.FirstColor;
 
@@ -120,7 +125,8 @@ public static partial class LevelSketch
 
     private static Action<MapData, ObjElement> Piece(BoxKind kind, int? type = null) => Entry(map => map.objBoxes, (int)kind, type);
 
-    private static Action<MapData, ObjElement> Obstacle(ObstacleKind kind, int? type = null) => Entry(map => map.objObstacles, (int)kind, type);
+    private static Action<MapData, ObjElement> Obstacle(ObstacleKind kind, int? type = null) =>
+        Entry(map => map.objObstacles, (int)kind, type);
 
     private static Action<MapData, ObjElement> Code(CellCode code) => (map, at) => map.boradData[map.IndexOf(at.Cell)] = (int)code;
 

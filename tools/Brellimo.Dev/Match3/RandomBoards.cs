@@ -6,7 +6,7 @@ namespace Brellimo.Dev.Match3;
 /// <summary>Legal boards that mix every mechanic at random, played with random moves to find turns that go wrong.</summary>
 public static class RandomBoards
 {
-    private const int MostMoves = 14;
+    private const int MostMoves = 14, StrikeOdds = 6, HintSeconds = 5;
 
     /// <summary>The time that the last bounce takes.</summary>
     private const double RestSeconds = 0.35;
@@ -18,15 +18,19 @@ public static class RandomBoards
 
     private static readonly string[] Pieces =
     [
-        "-", "|", "B", "C", "P", "_", "balloon", "bottle", "jelly?", "soup+rubber?", "bag?", "timer:r", "timer:b", "duck", "stone?", "tuft?",
+        "-", "|", "B", "C", "P", "_",
+        "balloon", "bottle", "jelly?", "soup+rubber?", "bag?", "timer:r", "timer:b", "duck", "stone?", "tuft?",
     ];
 
     private static readonly string[] Layers = ["ice?", "rubber?", "bubble", "cage?", "foam?", "sand?", "exit"];
 
     /// <summary>The same game with every animation running, though no frame is drawn.</summary>
-    public static GameSetup Drawn(GameSetup setup) => setup with { AdjustHost = host => host with { Display = new UnseenDisplay(setup.Size) } };
+    public static GameSetup Drawn(GameSetup setup) =>
+        setup with { AdjustHost = host => host with { Display = new UnseenDisplay(setup.Size) } };
 
-    /// <summary>Plays the board of a seed, and throws at the first turn that does not end at rest. Returns the board after each turn.</summary>
+    /// <summary>
+    /// Plays the board of a seed, and throws at the first turn that does not end at rest. Returns the board after each turn.
+    /// </summary>
     public static List<string> Play(int seed, bool isDrawn)
     {
         var random = new Random(seed);
@@ -35,8 +39,9 @@ public static class RandomBoards
         var history = new List<string>();
         while (history.Count < MostMoves && play.State == PlayState.Playing)
         {
+            if (random.Next(StrikeOdds) == 0) Strike(play, random);
             if (play.LegalMoves().ToList() is { Count: > 0 } moves) play.Begin(moves[random.Next(moves.Count)]);
-            else play.Game.WaitUntil(() => !play.Board.ControlTouch);
+            else play.Game.TryWaitUntil(() => !play.Board.ControlTouch, HintSeconds);
 
             play.Settle();
             history.Add($"{Clock.Time:0.00} {ReplayCommand.Describe(play)}");
@@ -47,7 +52,17 @@ public static class RandomBoards
         return history;
     }
 
-    private static void Vary(SaveData save, int seed) => (save.singleData.buyGoldPass, Global.OpenGhostActive) = (seed % 3 == 0, seed % 5 == 0);
+    /// <summary>Hits a cell as a booster does, with input left open, so that the next move falls into the middle of what follows.</summary>
+    private static void Strike(LevelPlay play, Random random)
+    {
+        var board = play.Board;
+        board.gameClear.MatchColRowBag(board.ByRows[random.Next(board.ByRows.Length)]);
+        board.ClearAfter(0.7f);
+        play.Game.Wait(random.NextDouble() * 1.5);
+    }
+
+    private static void Vary(SaveData save, int seed) =>
+        (save.singleData.buyGoldPass, Global.OpenGhostActive) = (seed % 3 == 0, seed % 5 == 0);
 
     private static MapData Compose(Random random)
     {
@@ -64,7 +79,8 @@ public static class RandomBoards
             return string.Join('+', things.Where(thing => thing != ""));
         }
 
-        var goals = Enumerable.Range(0, random.Next(1, 3)).Select(_ => ((GoalKind)random.Next(1, (int)GoalKind.Flowerpot + 1), random.Next(1, 30)));
+        var goals = Enumerable.Range(0, random.Next(1, 3))
+            .Select(_ => ((GoalKind)random.Next(1, (int)GoalKind.Flowerpot + 1), random.Next(1, 30)));
         var rows = Enumerable.Range(0, height).Select(_ => string.Join(' ', Enumerable.Range(0, width).Select(_ => Word())));
         var map = LevelSketch.Parse(string.Join('/', rows), [.. goals]);
         map.move = random.Next(4, 30);
@@ -84,7 +100,7 @@ public static class RandomBoards
     {
         var board = play.Board;
         var strays = board.Node.GetInChildren<BaseBox>(includeHidden: true).Except(board.Boxes);
-        return board.ByRows.Select(cell => FindFault(board, cell) is { } fault ? $"{cell} {fault}" : null).FirstOrDefault(fault => fault != null)
+        return board.ByRows.Select(cell => FindFault(board, cell) is { } fault ? $"{cell} {fault}" : null).OfType<string>().FirstOrDefault()
             ?? (strays.Any() ? "a piece is not in the grid"
                 : board.gameMatch.MatchAll(mark: false) ? "a match is left"
                 : board.HasPendingSteps && play.State != PlayState.Playing ? "the level ended in mid-turn"

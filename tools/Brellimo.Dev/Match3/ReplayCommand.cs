@@ -13,7 +13,7 @@ public static class ReplayCommand
     {
         var file = new Argument<FileInfo>("FILE") { Description = "A level file." };
         var moves = new Argument<string[]>("MOVE") { Description = "x,y:x,y is a swipe and x,y a double tap; 0,0 is the bottom left." };
-        var seed = new Option<int>("--seed") { Description = "The seed of the random numbers.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int>("--seed") { Description = "The random seed.", HelpName = "N", DefaultValueFactory = _ => 1 };
         moves.Validators.Add(result =>
         {
             foreach (var token in result.Tokens.Where(token => Move.TryParse(token.Value) is null))

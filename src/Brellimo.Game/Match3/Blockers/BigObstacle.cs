@@ -61,7 +61,8 @@ public sealed class BigObstacle : Obstacle
     }
 
     private Node[] AddParts(string name, int first, int count) =>
-        [.. Enumerable.Range(first, count).Select(number => m_texture.Add(Image.Of(BoardPictures.Box($"{name}{number}"), $"part{number}")))];
+        [.. Enumerable.Range(first, count)
+            .Select(number => m_texture.Add(Image.Of(BoardPictures.Box($"{name}{number}"), $"part{number}")))];
 
     private void ShowParts()
     {

@@ -8,9 +8,12 @@ public sealed partial class GameDoObj
     private const int BubblesPerRelease = 3;
     private const float DuckLeaveTime = 0.2f;
 
-    private static readonly SpecialType[] Gifts = [SpecialType.Row_Clear, SpecialType.Col_Clear, SpecialType.Area_Clear, SpecialType.Fly_Clear];
+    private static readonly SpecialType[] Gifts =
+        [SpecialType.Row_Clear, SpecialType.Col_Clear, SpecialType.Area_Clear, SpecialType.Fly_Clear];
 
-    /// <summary>Counts the first time bomb of a colour down. At zero it blasts its row and column, and asks the clear step to wait.</summary>
+    /// <summary>
+    /// Counts the first time bomb of a colour down. At zero it blasts its row and column, and asks the clear step to wait.
+    /// </summary>
     public void DoTimeBomb(int color)
     {
         if (FindTimeBomb(color) is not { } bomb)

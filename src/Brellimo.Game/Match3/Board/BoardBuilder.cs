@@ -16,6 +16,7 @@ internal sealed class BoardBuilder(GameControl game, MapData map, ColorBag bag)
         PlaceGrassAndOil();
         PlaceLayers(map.objFloor.Where(IsSand), game.Floor_Arr, game.Node);
         map.objTp.ForEach(PlacePortal);
+        PlaceSpawners();
         map.objObstacles.ForEach(PlaceObstacle);
         map.objBoxes.ForEach(PlacePreset);
         DealStartPieces();
@@ -76,6 +77,15 @@ internal sealed class BoardBuilder(GameControl game, MapData map, ColorBag bag)
                 PlaceMarker("duck_end", portal.Cell).Position += DuckExitOffset;
                 game.NutEnd_Arr[portal.Cell] = true;
                 break;
+        }
+    }
+
+    /// <summary>A spawner's chute lies over the pieces, so that new ones come out from behind it.</summary>
+    private void PlaceSpawners()
+    {
+        foreach (var cell in game.ByRows.Where(cell => map.CodeAt(cell) == CellCode.__Can_Create_ && game.IsPlayable(cell + Cell.Down)))
+        {
+            game.objLayer.Add(PlaceMarker("spawner", cell));
         }
     }
 
@@ -193,10 +203,6 @@ internal sealed class BoardBuilder(GameControl game, MapData map, ColorBag bag)
         {
             var node = new Node($"cell_{cell.X}_{cell.Y}").Sized(GameControl.CellSize, GameControl.CellSize).At(game.GetPoint(cell));
             game.m_boardLayer.Add(node.Solid().With(new Board(game, cell)));
-            if (game.ChessBoard_Arr[cell] == CellCode.__Can_Create_ && game.IsPlayable(cell + Cell.Down))
-            {
-                PlaceMarker("spawner", cell).SetParent(game.objLayer);
-            }
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Brellimo.Game.Match3;
 
-/// <summary>What happens to a cell's piece in the current step. From <see cref="_Prepare_To_Clear_"/> on the cell counts as marked.</summary>
+/// <summary>
+/// What happens to a cell's piece in the current step. From <see cref="_Prepare_To_Clear_"/> on the cell counts as marked.
+/// </summary>
 public enum CellStatus
 {
     /// <summary>The cell takes no part until the next fall: it starts empty, or its blocker was just hit.</summary>

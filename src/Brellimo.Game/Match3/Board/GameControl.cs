@@ -75,6 +75,10 @@ public sealed partial class GameControl : Component
         UmengSdk.StartLevel(Global.curLevel);
         ShowPassJp();
         InitBearUi();
+        if (Screen.IsDrawn)
+        {
+            _ = new PictureLoad(BoardTemplates.SuddenPictures);
+        }
     }
 
     private void CreateCompanions()

@@ -33,11 +33,12 @@ internal static class BlastEffects
     public static readonly Dictionary<string, Emitter[]> Emitters = new()
     {
         ["m3game/effect/bomb/zhadna"] = Explosion(reach: 200),
-        ["m3game/effect/bomb/dbzha"] = [.. Explosion(reach: 300), Rays(Gold.WithAlpha(0.7f), 900), Wave(Warm, 1000, 0.6f) with { Delay = 0.12f }],
+        ["m3game/effect/bomb/dbzha"] =
+            [.. Explosion(reach: 300), Rays(Gold.WithAlpha(0.7f), 900), Wave(Warm, 1000, 0.6f) with { Delay = 0.12f }],
         ["m3game/effect/dbcolor/doubleColor"] =
         [
-            Glow(Warm, 900, 0.4f), Rays(Warm.WithAlpha(0.7f), 1500, 0.9f),
-            .. Rainbow.Select((color, index) => Wave(color, 2000, 0.8f) with { Delay = index * 0.05f }),
+            Flash(Warm, 700, 0.35f),
+            .. new[] { Pink, Gold, Sky }.Select((color, index) => Wave(color, 1200, 0.45f) with { Delay = index * 0.12f }),
             Twinkles(60, 620, Rainbow) with { Size = (40, 80), Life = (0.7f, 1.3f) },
         ],
         ["m3game/effect/colorLine/color_start"] = [Wave(Color.White, 280), Twinkles(12, 100, Rainbow)],
@@ -71,6 +72,9 @@ internal static class BlastEffects
 
     /// <summary>Two rockets that race apart along x.</summary>
     public static Node Line() => new("line", HalfLine(), HalfLine().Rotated(180), Particles.Of(Flash(Warm, 150, 0.2f)));
+
+    /// <summary>Hides one of a line's first two children, its halves, beyond a distance from the middle.</summary>
+    public static void CutLine(Node half, float distance) => half.Sized(2 * distance, 2 * GameControl.CellSize).Masked();
 
     /// <summary>A booster that drops onto a cell; its child "piece" takes the picture.</summary>
     public static Node BoosterDrop() => new Node("boxAni", new Node("piece").With(new Image())).With(Animator.Once(Drop));

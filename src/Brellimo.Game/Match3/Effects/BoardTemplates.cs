@@ -25,7 +25,16 @@ public static class BoardTemplates
         ["m3game/effect/num_guang"] = () => BlastEffects.Light("fx/ring_soft", "glow", Sparks.Gold, 130),
     };
 
-    public static IEnumerable<KeyValuePair<string, Func<Node>>> All => Trees.Concat(
-        BlastEffects.Emitters.Concat(BlockerEffects.Emitters)
-            .Select(effect => KeyValuePair.Create<string, Func<Node>>(effect.Key, () => Particles.Of(effect.Value))));
+    public static IEnumerable<KeyValuePair<string, Func<Node>>> All =>
+        Trees.Concat(Bursts.Select(burst => KeyValuePair.Create<string, Func<Node>>(burst.Key, () => Particles.Of(burst.Value))));
+
+    /// <summary>The pictures that first appear in the middle of a turn, when there is no time to wait for them.</summary>
+    public static IEnumerable<Sprite> SuddenPictures =>
+    [
+        .. Bursts.SelectMany(burst => burst.Value).SelectMany(emitter => emitter.Pictures).Distinct().Select(Resources.Sprite),
+        .. Enum.GetValues<SpecialType>().Select(BoardPictures.Special),
+        .. Enumerable.Range(Token.FirstColor, Token.LastColor).Select(BoardPictures.Glowing),
+    ];
+
+    private static IEnumerable<KeyValuePair<string, Emitter[]>> Bursts => BlastEffects.Emitters.Concat(BlockerEffects.Emitters);
 }

@@ -73,10 +73,10 @@ public sealed partial class GameAction
             icon.Active = false;
             ShowAim(target, Time, propeller);
             propeller.RotateBy(-2880, 2);
-            var path = propeller.LocalCurveTo(game.GetPoint(target), start + new Vector2(-100, 250), start + new Vector2(50, 600), PathTime);
+            var (rise, peak) = (start + new Vector2(-100, 250), start + new Vector2(50, 600));
             Tween.Sequence()
                 .Then(propeller.ScaleTo(2, GrowTime))
-                .Then(path.Eased(Ease.InSine))
+                .Then(propeller.LocalCurveTo(game.GetPoint(target), rise, peak, PathTime).Eased(Ease.InSine))
                 .Insert(0.8f, propeller.ScaleTo(1.5f, 0.4f))
                 .Call(() => Utils.popScale(icon, 0, 1));
         }

@@ -108,7 +108,9 @@ public sealed partial class GameAction
     private Node? CreateGoalItem(Cell cell, GoalKind kind) => (kind, game.Obstacle_Arr[cell]) switch
     {
         (GoalKind.Cake, BigObstacle cake) => CreatePart(
-            $"cake_{(cake.m_level + 1) % BigObstacle.CakeParts + 1}", cake, cake.m_level < BigObstacle.CakeParts / 2 ? PartOffset : Vector2.Zero),
+            $"cake_{(cake.m_level + 1) % BigObstacle.CakeParts + 1}",
+            cake,
+            cake.m_level < BigObstacle.CakeParts / 2 ? PartOffset : Vector2.Zero),
         (GoalKind.Cloth, BigObstacle cloth) => CreatePart($"cloth{cloth.m_collectType}", cloth, PartOffset),
         (GoalKind.Duck, _) => CreateIcon(BoardPictures.Piece(BoxKind.Duck, Token.Item, 0), cell),
         (GoalKind.WashingMachine, _) => CreateIcon(BoardPictures.Goal(kind), cell)?.Scaled(0),
@@ -121,13 +123,13 @@ public sealed partial class GameAction
     private void FlyToGoal(Node item, Node goal, float delay, float pathTime)
     {
         const float ShrinkTime = 0.2f;
-        var start = item.WorldPosition;
+        var (rise, peak) = (item.WorldPosition + new Vector2(6, 15), item.WorldPosition + new Vector2(-10, 10));
         float arrival = delay + 2 * HopTime + pathTime;
         Tween.Sequence()
             .Wait(delay)
             .Then(item.ScaleTo(1.5f, HopTime)).Join(item.MoveYTo(item.Y + 60, HopTime))
             .Then(item.MoveYTo(item.Y + 30, HopTime))
-            .Then(item.WorldCurveTo(goal.WorldPosition, start + new Vector2(6, 15), start + new Vector2(-10, 10), pathTime).Eased(Ease.InSine))
+            .Then(item.WorldCurveTo(goal.WorldPosition, rise, peak, pathTime).Eased(Ease.InSine))
             .Join(item.ScaleTo(2, pathTime - ShrinkTime))
             .Insert(arrival - ShrinkTime, item.ScaleTo(1, ShrinkTime))
             .Call(item.Destroy)

@@ -20,11 +20,11 @@ public sealed partial class GameAction(GameControl game)
         }
     }
 
-    /// <summary>A row blast.</summary>
-    public void HengAction(Cell cell) => Play("m3game/effect/line/remove_3", cell, Short);
+    /// <summary>A row blast, which ends at the cells where jellies stopped it.</summary>
+    public void HengAction(Cell cell, Cell? rightStop, Cell? leftStop) => PlayLine(cell, rightStop, leftStop);
 
     /// <summary>A column blast.</summary>
-    public void ShuAction(Cell cell) => Play("m3game/effect/line/remove_3", cell, Short)?.Rotated(90);
+    public void ShuAction(Cell cell, Cell? topStop, Cell? bottomStop) => PlayLine(cell, topStop, bottomStop)?.Rotated(90);
 
     public void BombAction(Cell cell)
     {
@@ -198,6 +198,20 @@ public sealed partial class GameAction(GameControl game)
 
     private Node? Play(string template, Vector2 point, float lifetime) =>
         Create(template, point, m_actionRoot)?.With(new AutoDestroy(lifetime));
+
+    private Node? PlayLine(Cell cell, params ReadOnlySpan<Cell?> stops)
+    {
+        var line = Play("m3game/effect/line/remove_3", cell, Short);
+        for (int half = 0; line is not null && half < stops.Length; half++)
+        {
+            if (stops[half] is { } stop)
+            {
+                BlastEffects.CutLine(line.Children[half], Vector2.Distance(game.GetPoint(cell), game.GetPoint(stop)));
+            }
+        }
+
+        return line;
+    }
 
     private void PlayCombination(Cell cell, string clip) =>
         Play("m3game/effect/effects/bombcol", cell, Long)?.Get<Animator>()!.Play(clip);

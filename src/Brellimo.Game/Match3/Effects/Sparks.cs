@@ -29,13 +29,16 @@ internal static class Sparks
         FadeOut = 0.7f,
     };
 
-    public static Emitter Glow(Color color, float size, float life = 0.35f) => Swell("fx/glow", color.WithAlpha(0.7f), size, life, from: 0.6f);
+    public static Emitter Glow(Color color, float size, float life = 0.35f) =>
+        Swell("fx/glow", color.WithAlpha(0.7f), size, life, from: 0.6f);
 
-    public static Emitter Flash(Color color, float size, float life = 0.25f) => Swell("fx/flash", color, size, life) with { Rotation = (0, 90) };
+    public static Emitter Flash(Color color, float size, float life = 0.25f) =>
+        Swell("fx/flash", color, size, life) with { Rotation = (0, 90) };
 
     public static Emitter Ring(Color color, float size, float life = 0.35f) => Swell("fx/ring", color, size, life, from: 0.2f);
 
-    public static Emitter Wave(Color color, float size, float life = 0.5f) => Swell("fx/ring_soft", color.WithAlpha(0.6f), size, life, from: 0.15f);
+    public static Emitter Wave(Color color, float size, float life = 0.5f) =>
+        Swell("fx/ring_soft", color.WithAlpha(0.6f), size, life, from: 0.15f);
 
     public static Emitter Rays(Color color, float size, float life = 0.6f) => Swell("fx/rays", color, size, life) with { Spin = 70 };
 
@@ -44,7 +47,8 @@ internal static class Sparks
     {
         Burst = count,
         Life = (0.4f, 0.75f),
-        Speed = (reach * 2.5f, reach * 6),
+        Radius = (reach * 0.1f, reach * 0.4f),
+        Speed = (reach * 2, reach * 5),
         Drag = 5.5f,
         Size = (22, 42),
         Growth = 0.3f,

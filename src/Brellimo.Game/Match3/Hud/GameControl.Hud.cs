@@ -21,7 +21,7 @@ public sealed partial class GameControl
     public Image m_energyImage { get; } = Hud.Picture("energy_fill").Image;
 
     /// <summary>The propeller on the energy bar.</summary>
-    public Node m_timeFlyObj { get; } = Image.Of(BoardPictures.Special(SpecialType.Fly_Clear), "timeFly");
+    public Node m_timeFlyObj { get; } = Kit.Picture("m3game/box/box_fly", 54, 54).Named("timeFly");
 
     /// <summary>The button of the video that is offered at ten moves.</summary>
     public Node m_videoTool { get; } = Kit.Picture("level/video_tool").Named("videoTool").Hidden();
@@ -34,17 +34,16 @@ public sealed partial class GameControl
         Kit.Localized("word_moves", Hud.CaptionStyle, 150, 32).At(0, 180),
         new Node("moves").Sized(160, 84).At(0, 126).With(m_moveText),
         Hud.Picture("well").At(0, -36).With(m_targetBox[0].Build().At(0, 54), m_targetBox[1].Build().At(0, -50)),
-        Hud.Picture("energy_track").Named("juduBg").At(0, -186).With(
-            m_energyImage.Node,
-            new Node("icon", m_timeFlyObj).At(62, 0).Scaled(0.62f)),
+        Hud.Picture("energy_track").Named("juduBg").At(0, -186).With(m_energyImage.Node, m_timeFlyObj.At(60, 0)),
         Hud.Picture("energy_track").Named("lock").At(0, -186).With(Kit.Icon("lock", 44)),
         BuildEventCounter("bear", Resources.Sprite("m3game/hud/bear"), out m_bearText),
         BuildEventCounter("ghost", EventItems.HalloweenPicture, out m_ghostText),
         BuildEventCounter("christmas", EventItems.ChristmasPicture, out m_christmasText));
 
-    private static Node BuildEventCounter(string name, Sprite item, out Label count) => Hud.Picture("counter").Named(name).At(0, -272).Hidden().With(
-        Image.Of(item).At(-44, 1),
-        Kit.Text("0", Hud.CounterStyle, 76, 40).At(22, 1).Keep(out count));
+    private static Node BuildEventCounter(string name, Sprite item, out Label count) =>
+        Hud.Picture("counter").Named(name).At(0, -272).Hidden().With(
+            Image.Of(item).At(-44, 1),
+            Kit.Text("0", Hud.CounterStyle, 76, 40).At(22, 1).Keep(out count));
 
     private Node BuildMovesWarning() => new Node("5MoveLeft", Notice.Build("board_five_moves").At(0, -56))
         .At(Anchor.Top, 0, WarningHiddenY).Hidden().Keep(out m_5MoveLeft);
@@ -63,7 +62,7 @@ public sealed partial class GameControl
         m_energyImage.FillAmount = 0;
         if (HasGoldPass)
         {
-            m_timeFlyObj.Image.ShowNative(BoardPictures.Box("box_fly2"));
+            m_timeFlyObj.Image.Sprite = BoardPictures.Box("box_fly2");
         }
     }
 

@@ -1,24 +1,25 @@
 namespace Brellimo.Game.Match3;
 
 /// <summary>A goal's icon with its count, or with a tick once it is met.</summary>
-public sealed class GoalBox : Component
+/// <param name="size">The side of the icon.</param>
+public sealed class GoalBox(float size = GameControl.CellSize) : Component
 {
-    private static readonly Vector2 Corner = new(32, -26);
-
     private Label m_targeText = null!;
     private Node tick = null!;
     private Tween? ticking;
 
     public Node Tick => tick;
 
-    public Node Build() => new Node("goal").With(new Image()).With(this).With(
-        Kit.Text("", Hud.CountStyle, 78, 44).Named("count").At(Corner).Keep(out m_targeText),
+    private Vector2 Corner => new Vector2(0.4f, -0.33f) * size;
+
+    public Node Build() => new Node("goal").Sized(size, size).With(new Image()).With(this).With(
+        Kit.Number("", size * 0.42f, size).Named("count").At(Corner).Keep(out m_targeText),
         Hud.Picture("tick").Named("gou").At(Corner).Hidden().Keep(out tick));
 
     public void Show(GoalKind kind, int count)
     {
         ticking?.Kill();
-        Node.Image.ShowNative(BoardPictures.Goal(kind));
+        Node.Image.Sprite = BoardPictures.Goal(kind);
         m_targeText.Node.Active = true;
         m_targeText.Text = count.ToString();
         tick.Active = false;

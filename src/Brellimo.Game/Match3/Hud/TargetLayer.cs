@@ -44,10 +44,10 @@ public sealed class TargetLayer : Component
 
     private Node AddGoal(Target goal, float x)
     {
-        var box = new GoalBox();
-        var holder = goalRow.Add(new Node("box", box.Build().Scaled(1.45f)).At(x, -28).Scaled(0));
+        var box = new GoalBox(size: 116);
+        goalRow.Add(box.Build().At(x, -28).Scaled(0));
         box.Show(goal.type, goal.num);
-        return holder;
+        return box.Node;
     }
 
     private void Hide()

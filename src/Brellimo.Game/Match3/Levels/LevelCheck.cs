@@ -3,9 +3,12 @@ namespace Brellimo.Game.Match3;
 /// <summary>Decides whether a level can be played, for the game and the editor alike.</summary>
 public static class LevelCheck
 {
+    private const int MaxPair = MapData.MaxTeleportPair;
+
     /// <summary>The first reason why the level cannot be played, or null when it can.</summary>
     public static string? FindFault(MapData map) =>
-        BoardFault(map) ?? GoalFault(map) ?? WeightFault(map) ?? PlaceFault(map) ?? PieceFault(map) ?? ObstacleFault(map) ?? TeleportFault(map);
+        BoardFault(map) ?? GoalFault(map) ?? WeightFault(map) ?? PlaceFault(map)
+        ?? PieceFault(map) ?? ObstacleFault(map) ?? TeleportFault(map);
 
     private static string? BoardFault(MapData map)
     {
@@ -35,8 +38,10 @@ public static class LevelCheck
         }
 
         return First(map.targets, goal => goal is null, _ => "a goal is empty")
-            ?? First(map.targets, goal => goal.type == GoalKind.Coin || !Enum.IsDefined(goal.type), goal => $"{(int)goal.type} is not a goal kind");
+            ?? First(map.targets, goal => !IsGoal(goal.type), goal => $"{(int)goal.type} is not a goal kind");
     }
+
+    private static bool IsGoal(GoalKind kind) => kind != GoalKind.Coin && Enum.IsDefined(kind);
 
     private static string? WeightFault(MapData map) =>
         First(map.creators, weight => weight is null, _ => "a spawn weight is empty")
@@ -57,14 +62,15 @@ public static class LevelCheck
 
     private static bool HasKnownType(ObjElement piece) => (BoxKind)piece.kind switch
     {
-        BoxKind.Plain => Token.IsInBag(piece.type) || (piece.type < Token.FirstColor && piece.level > 0 && Enum.IsDefined((SpecialType)piece.level)),
+        BoxKind.Plain => Token.IsInBag(piece.type)
+            || (piece.type < Token.FirstColor && piece.level > 0 && Enum.IsDefined((SpecialType)piece.level)),
         BoxKind.TimeBomb => Token.IsColor(piece.type),
         _ => true,
     };
 
     private static string? ObstacleFault(MapData map) =>
         First(map.objObstacles, obstacle => !IsKnown(obstacle), obstacle => $"the obstacle at {obstacle.Cell} is of an unknown kind")
-        ?? First(map.objObstacles, obstacle => StandsOut(map, obstacle), obstacle => $"the 2 x 2 block at {obstacle.Cell} is off the board");
+        ?? First(map.objObstacles, block => StandsOut(map, block), block => $"the 2 x 2 block at {block.Cell} is off the board");
 
     private static bool IsKnown(ObjElement obstacle) => (ObstacleKind)obstacle.kind switch
     {
@@ -79,7 +85,8 @@ public static class LevelCheck
 
     private static string? TeleportFault(MapData map)
     {
-        List<int> PairsOf(PortalType type) => [.. map.objTp.Where(portal => (PortalType)portal.type == type).Select(portal => portal.level)];
+        List<int> PairsOf(PortalType type) =>
+            [.. map.objTp.Where(portal => (PortalType)portal.type == type).Select(portal => portal.level)];
 
         var entrances = PairsOf(PortalType.Entrance);
         var exits = PairsOf(PortalType.Exit);
@@ -88,8 +95,8 @@ public static class LevelCheck
     }
 
     private static string? PairFault(List<int> pairs) =>
-        First(pairs, pair => pair is < 1 or > MapData.MaxTeleportPair, pair => $"the teleport pair number {pair} is outside 1 to {MapData.MaxTeleportPair}")
-        ?? First(pairs, pair => pairs.IndexOf(pair) != pairs.LastIndexOf(pair), pair => $"the teleport pair number {pair} is used twice");
+        First(pairs, pair => pair is < 1 or > MaxPair, pair => $"teleport {pair} is outside 1 to {MaxPair}")
+        ?? First(pairs, pair => pairs.IndexOf(pair) != pairs.LastIndexOf(pair), pair => $"teleport {pair} is used twice");
 
     private static string? First<T>(IEnumerable<T> items, Func<T, bool> isFaulty, Func<T, string> describe) =>
         items.Where(isFaulty).Select(describe).FirstOrDefault();

@@ -18,7 +18,8 @@ public sealed partial class BaseBox
         if (isOn && festivalObj is null)
         {
             var picture = EventItems.Picture;
-            festivalObj = Node.Add(Image.Of(picture, "festival").At(OverlayPosition).Scaled(Math.Min(1, MaxOverlayHeight / picture.Size.Y)));
+            float scale = Math.Min(1, MaxOverlayHeight / picture.Size.Y);
+            festivalObj = Node.Add(Image.Of(picture, "festival").At(OverlayPosition).Scaled(scale));
         }
 
         festivalObj?.Active = isOn;

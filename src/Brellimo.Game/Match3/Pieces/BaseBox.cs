@@ -165,7 +165,7 @@ public sealed partial class BaseBox(GameControl game) : Component
     {
         if (IsPlainColor)
         {
-            m_texture.Image.ShowNative(BoardPictures.Box($"box{m_type}_1"));
+            m_texture.Image.ShowNative(BoardPictures.Glowing(m_type));
         }
 
         PlayClip(PieceClips.ColorShare);

@@ -34,6 +34,9 @@ public static class BoardPictures
 
     public static Sprite Box(string name) => Resources.Sprite("m3game/box/" + name);
 
+    /// <summary>A colour piece that a colour bomb has reached.</summary>
+    public static Sprite Glowing(int color) => Box($"box{color}_1");
+
     public static Sprite Goal(GoalKind kind) => Resources.Sprite($"m3game/target/{(int)kind}");
 
     public static Sprite Special(SpecialType special) => Box(special switch

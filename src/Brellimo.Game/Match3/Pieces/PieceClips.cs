@@ -3,7 +3,8 @@ namespace Brellimo.Game.Match3;
 /// <summary>The looping clips of a piece's picture.</summary>
 internal static class PieceClips
 {
-    public static readonly Clip ColorShare = new Clip("color_share").Key("", Property.Rotation, (0, 0), (0.04f, 7), (0.12f, -7), (0.16f, 0));
+    public static readonly Clip ColorShare =
+        new Clip("color_share").Key("", Property.Rotation, (0, 0), (0.04f, 7), (0.12f, -7), (0.16f, 0));
 
     private static readonly Clip LineRow = new Clip("line_row").Key("", Property.X, (0, -2.5f), (0.5f, 2.5f), (1, -2.5f));
     private static readonly Clip LineCol = new Clip("line_col").Key("", Property.Y, (0, -2.5f), (0.5f, 2.5f), (1, -2.5f));

@@ -17,5 +17,6 @@ public static class BlastShapes
         from x in Enumerable.Range(-reach, 2 * reach + 1)
         select new Cell(x, y);
 
-    private static IEnumerable<Cell> RoundedSquare(int reach) => Square(reach).Where(step => Math.Abs(step.X) + Math.Abs(step.Y) < 2 * reach);
+    private static IEnumerable<Cell> RoundedSquare(int reach) =>
+        Square(reach).Where(step => Math.Abs(step.X) + Math.Abs(step.Y) < 2 * reach);
 }

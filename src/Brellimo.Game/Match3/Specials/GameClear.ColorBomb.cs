@@ -90,13 +90,17 @@ public sealed partial class GameClear
     }
 
     /// <summary>A colour bomb with a rocket.</summary>
-    private float MatchColorCol(Cell bomb) => ConvertColor(bomb, () => Rng.Range(0, 2) == 1 ? SpecialType.Col_Clear : SpecialType.Row_Clear);
+    private float MatchColorCol(Cell bomb) =>
+        ConvertColor(bomb, () => Rng.Range(0, 2) == 1 ? SpecialType.Col_Clear : SpecialType.Row_Clear);
 
     private float MatchColorArea(Cell bomb) => ConvertColor(bomb, () => SpecialType.Area_Clear);
 
     private float MatchColorFly(Cell bomb) => ConvertColor(bomb, () => SpecialType.Fly_Clear);
 
-    /// <summary>Turns the pieces of one colour into special pieces and fires them. Returns the caller's wait, as <see cref="MatchColor"/> does.</summary>
+    /// <summary>
+    /// Turns the pieces of one colour into special pieces and fires them. Returns the caller's wait, as <see cref="MatchColor"/>
+    /// does.
+    /// </summary>
     private float ConvertColor(Cell bomb, Func<SpecialType> chooseSpecial)
     {
         const float EndTime = 1.2f;

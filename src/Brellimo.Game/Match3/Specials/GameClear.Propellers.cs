@@ -107,7 +107,8 @@ public sealed partial class GameClear
             GoalKind.Grass => isFree && game.IsPlayable(cell) && !game.GrassBg_Arr[cell],
             GoalKind.Balloon => isFree && box is { m_kind: BoxKind.Balloon },
             GoalKind.Soup => box is { m_kind: BoxKind.Soup } && (IsUnhit(cell) || box.rubberLv > 1),
-            GoalKind.Cake or GoalKind.Cloth => obstacle is BigObstacle { m_type: ObjCodes.Cake or ObjCodes.Cloth } && (IsUnhit(cell) || obstacle.m_level > 1),
+            GoalKind.Cake or GoalKind.Cloth => obstacle is BigObstacle { m_type: ObjCodes.Cake or ObjCodes.Cloth }
+                && (IsUnhit(cell) || obstacle.m_level > 1),
             GoalKind.Jelly => box is { m_kind: BoxKind.Jelly },
             GoalKind.WashingMachine => obstacle is { m_kind: ObstacleKind.WashingMachine } && IsUnhit(cell),
             GoalKind.Lamp => isFree && obstacle is { m_kind: ObstacleKind.Plain, m_type: ObjCodes.Lamp },

@@ -61,17 +61,9 @@ public sealed partial class GameClear(GameControl game)
         return wait;
     }
 
-    public void MatchRow(Cell cell)
-    {
-        BlastLine(cell, Cell.Right);
-        Effects.HengAction(cell);
-    }
+    public void MatchRow(Cell cell) => Effects.HengAction(cell, BlastRay(cell, Cell.Right), BlastRay(cell, Cell.Left));
 
-    public void MatchCol(Cell cell)
-    {
-        BlastLine(cell, Cell.Up);
-        Effects.ShuAction(cell);
-    }
+    public void MatchCol(Cell cell) => Effects.ShuAction(cell, BlastRay(cell, Cell.Up), BlastRay(cell, Cell.Down));
 
     public void MatchArea(Cell cell)
     {
@@ -153,14 +145,9 @@ public sealed partial class GameClear(GameControl game)
         MatchCol(cell);
     }
 
-    private void BlastLine(Cell origin, Cell step)
-    {
-        BlastRay(origin, step);
-        BlastRay(origin, -step);
-    }
-
     /// <summary>Marks cells up to the edge or the first exposed jelly, and carries on the grass that it crosses.</summary>
-    private void BlastRay(Cell origin, Cell step)
+    /// <returns>The cell of the jelly that stopped it.</returns>
+    private Cell? BlastRay(Cell origin, Cell step)
     {
         bool carriesGrass = false;
         for (var cell = origin; game.Contains(cell); cell += step)
@@ -168,7 +155,7 @@ public sealed partial class GameClear(GameControl game)
             MarkAvail(cell);
             if (cell != origin && StopsLines(cell))
             {
-                return;
+                return cell;
             }
 
             carriesGrass |= game.GrassBg_Arr[cell];
@@ -177,7 +164,10 @@ public sealed partial class GameClear(GameControl game)
                 game.gameDoObj.SetGrassBg(cell);
             }
         }
+
+        return null;
     }
 
-    private bool StopsLines(Cell cell) => game.Box_Arr[cell] is { m_kind: BoxKind.Jelly, IsWrapped: false } && game.PaoPao_Arr[cell] is null;
+    private bool StopsLines(Cell cell) =>
+        game.Box_Arr[cell] is { m_kind: BoxKind.Jelly, IsWrapped: false } && game.PaoPao_Arr[cell] is null;
 }

@@ -55,7 +55,9 @@ public sealed partial class GameControl
         });
     }
 
-    /// <summary>Like <see cref="Schedule"/>, and no fall starts until then, so that marked cells keep their pieces and their marks.</summary>
+    /// <summary>
+    /// Like <see cref="Schedule"/>, and no fall starts until then, so that marked cells keep their pieces and their marks.
+    /// </summary>
     public void HoldFall(float seconds, Action step)
     {
         fallHolds++;
