@@ -48,6 +48,7 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public SdlDisplay Display { get; }
+    public SDL_Renderer* Renderer => renderer;
     public ContentStore Content { get; } = new(DataFolder.Find());
 
     /// <summary>The host of a player's game.</summary>

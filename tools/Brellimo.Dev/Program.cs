@@ -4,6 +4,7 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
 {
     Brellimo.Dev.Gallery.GalleryCommand.Create(),
     Brellimo.Dev.OpenCommand.Create(),
+    Brellimo.Dev.Bench.BenchCommand.Create(),
     Brellimo.Dev.Match3.ReplayCommand.Create(),
     Brellimo.Dev.Match3.BoardsCommand.Create(),
 };
