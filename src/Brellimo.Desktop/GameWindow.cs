@@ -34,12 +34,10 @@ public sealed unsafe class GameWindow : IDisposable
         // The first SVG costs a quarter of a second, which this spends while the window opens.
         icon = Task.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", "ui/app_icon")!, IconSize, IconSize));
         SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);
-        if (isOffscreen) SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!isOffscreen && IsStandInDriver()))
-        {
-            throw new HostException("There is no display to open a window on.");
-        }
+        ChooseVideoDriver(isOffscreen);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException("There is no display to open a window on.");
 
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null) throw new HostException($"The window could not be opened: {SDL_GetError()}");
@@ -122,8 +120,13 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    // Without a display SDL falls back on drivers that show nothing; those count only if they were asked for.
-    private static bool IsStandInDriver() => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null or "";
+    // Left to itself without a display, SDL falls back on a driver that shows nothing.
+    private static void ChooseVideoDriver(bool isOffscreen)
+    {
+        bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not (null or "");
+        if (isOffscreen) SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        else if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
+    }
 
     private static void WriteLog(Storage storage, string line)
     {

@@ -68,7 +68,6 @@ public sealed class WindowTests : IDisposable
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = display;
         info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["XDG_RUNTIME_DIR"] = player.Folder;
         started.Add(Process.Start(info)!);
         return started[^1];
     }
