@@ -108,8 +108,9 @@ public sealed partial class MainPanel
             page.NewGuide();
 
             // The new room's card is the only way on, so the tutorial ends here if that room could not be loaded.
+            var carousel = page.houseScroll.Node;
             if (stepMgr is null) EndGuide();
-            else if (m_gradeTip is not null) PointAt(page.houseScroll.Node, "room_switch_guide1", new Vector2(0, -170), new Vector2(1065, 400));
+            else if (m_gradeTip is not null) PointAt(carousel, "room_switch_guide1", new Vector2(0, -170), carousel.Size);
         }, 0.4f);
     }
 

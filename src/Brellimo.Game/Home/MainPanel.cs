@@ -104,7 +104,7 @@ public sealed partial class MainPanel : View
             Kit.Row(-10,
                 Kit.Picture("reward/tool12", 52, 52).Named("miniice").Hidden(),
                 Kit.Picture("reward/tool13", 52, 52).Named("ghost").Hidden(),
-                Kit.Picture("reward/tool14", 52, 52).Named("christmas").Hidden()).Named("earns").Pivoted(Anchor.Right).At(138, 50));
+                Kit.Picture("reward/tool14", 52, 52).Named("christmas").Hidden()).Named("earns").Pivoted(Anchor.Right).At(18, 54));
 
         void ShowLevel() => text_Level.Text = isAllPlayed ? LanguageMgr.Text("home_all_played") : LanguageMgr.Text("home_level", Global.curLevel);
     }

@@ -95,7 +95,8 @@ public sealed partial class MainBar : Component
         Kit.Counter(icon, out _, width).Named(name).With(new Button(() => HomePopups.Open(template, "button")));
 
     private static Node EventCounter(string name, EventRoom room) =>
-        Counter(name, RewardSet.IconPath(room.Currency), room.EventScreen!, 124).Hidden().With(Kit.Number("", 18, 100).Named("days").At(14, -32));
+        Counter(name, RewardSet.IconPath(room.Currency), room.EventScreen!, 124).Hidden().With(
+            Kit.Slice("home/pill", 76, 28).Named("days").At(20, -32).With(Kit.Number("", 18, 62)));
 
     private static Node Plus() => Kit.Picture("ui/disc_green", 32, 32).Named("plus").At(Anchor.Left, 32, -18).With(Kit.Icon("plus", 20).At(0, 1));
 
