@@ -4,8 +4,10 @@ namespace Brellimo.Game.Home;
 public static class HomeEffects
 {
     private static readonly Color[] Golden = [Color.White, Palette.Gold, Color.Hex(0xfff3b0)];
-    private static readonly Color[] Festive = [Palette.Gold, Color.Hex(0xff6f8d), Color.Hex(0x42c8e8), Color.Hex(0x8cd46a), Color.Hex(0xb894f0)];
-    private static readonly Emitter Sparkles = new("fx/sparkle", "fx/star") { Colors = Golden, Size = (18, 40), Spin = (-160, 160), Drag = 3, Growth = 0.4f };
+    private static readonly Color[] Festive =
+        [Palette.Gold, Color.Hex(0xff6f8d), Color.Hex(0x42c8e8), Color.Hex(0x8cd46a), Color.Hex(0xb894f0)];
+    private static readonly Emitter Sparkles =
+        new("fx/sparkle", "fx/star") { Colors = Golden, Size = (18, 40), Spin = (-160, 160), Drag = 3, Growth = 0.4f };
 
     /// <summary>A piece has got its style.</summary>
     public static Node NewStyle() => Particles.Of(
@@ -13,7 +15,8 @@ public static class HomeEffects
         Confetti(22) with { Speed = (300, 700), Direction = (40, 140) });
 
     /// <summary>Around the season's gain.</summary>
-    public static Node SeasonGain() => Particles.Of(Sparkles with { Burst = 10, Rate = 14, Duration = 1.6f, Life = 0.8f, Speed = (80, 240) }).At(-20, -70);
+    public static Node SeasonGain() =>
+        Particles.Of(Sparkles with { Burst = 10, Rate = 14, Duration = 1.6f, Life = 0.8f, Speed = (80, 240) }).At(-20, -70);
 
     public static Node Celebration() => Particles.Of(Confetti(90) with { Speed = (500, 1700), Life = (1.4f, 2.4f), Gravity = 260 });
 

@@ -61,7 +61,8 @@ public sealed partial class MainPanel
     private IEnumerable<Wait> LoadFestivalRoom()
     {
         isFestivalRoom = true;
-        foreach (var wait in ShowRoom(GameConfig.FestivalData.BundleOf(SaveManager.Progress.festivalRoom), room => room.InitFestivalData())) yield return wait;
+        string bundle = GameConfig.FestivalData.BundleOf(SaveManager.Progress.festivalRoom);
+        foreach (var wait in ShowRoom(bundle, room => room.InitFestivalData())) yield return wait;
         mainBar.EnterRoomStatus();
         EndLoad();
     }

@@ -87,7 +87,8 @@ public sealed partial class MainPanel
     private void OpenNewRoom()
     {
         AudioManger.Play("af_content_id");
-        Templates.Create<NewRoomLayer>("Prefabs/NewRoomLayer", Node.Parent!).SetRoomIcon(SaveManager.Progress.currentLevel, SaveManager.Progress.currentRoom);
+        Templates.Create<NewRoomLayer>("Prefabs/NewRoomLayer", Node.Parent!)
+            .SetRoomIcon(SaveManager.Progress.currentLevel, SaveManager.Progress.currentRoom);
     }
 
     /// <summary>Starts the tutorial of switching rooms.</summary>

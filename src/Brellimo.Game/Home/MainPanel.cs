@@ -53,12 +53,15 @@ public sealed partial class MainPanel : View
             new Node("sceneGrid").Stretched().Keep(out sceneGrid),
             new Node("RightBar").With(rightBar),
             new Node("LeftBar").With(leftBar),
-            Kit.RoundButton("ui/icon/home", OnHomeClick, 108).Named("btn_Home").At(Anchor.BottomLeft, 72 * fit, 69).Scaled(fit).Keep(out btn_Home),
-            Kit.RoundButton("ui/icon/brush", OnSetHomeClick, 108).Named("btn_SetHome").At(Anchor.BottomLeft, 192 * fit, 69).Scaled(fit).Keep(out btn_SetHome),
+            Kit.RoundButton("ui/icon/home", OnHomeClick, 108).Named("btn_Home").At(Anchor.BottomLeft, 72 * fit, 69).Scaled(fit)
+                .Keep(out btn_Home),
+            Kit.RoundButton("ui/icon/brush", OnSetHomeClick, 108).Named("btn_SetHome").At(Anchor.BottomLeft, 192 * fit, 69).Scaled(fit)
+                .Keep(out btn_SetHome),
             btn_Play,
             Kit.IconButton(ButtonLook.Teal, "ui/icon/back", "home_look_done", OnExitClick, 230, 80).Named("btn_Exit")
                 .At(Anchor.BottomLeft, 136 * fit, -50).Scaled(fit).Keep(out btn_Exit),
-            Kit.RoundButton("ui/icon/camera", OnTakeClick, 108).Named("btn_Take").At(Anchor.BottomRight, 68, 66 * fit).Scaled(fit).Keep(out btn_Take),
+            Kit.RoundButton("ui/icon/camera", OnTakeClick, 108).Named("btn_Take").At(Anchor.BottomRight, 68, 66 * fit).Scaled(fit)
+                .Keep(out btn_Take),
             new Node("MainBar").With(mainBar),
             new Node("shieldPanel").Stretched().Solid().Keep(out shieldPanel)).Stretched();
     }
@@ -106,7 +109,8 @@ public sealed partial class MainPanel : View
                 Kit.Picture("reward/tool13", 52, 52).Named("ghost").Hidden(),
                 Kit.Picture("reward/tool14", 52, 52).Named("christmas").Hidden()).Named("earns").Pivoted(Anchor.Right).At(18, 54));
 
-        void ShowLevel() => text_Level.Text = isAllPlayed ? LanguageMgr.Text("home_all_played") : LanguageMgr.Text("home_level", Global.curLevel);
+        void ShowLevel() => text_Level.Text =
+            isAllPlayed ? LanguageMgr.Text("home_all_played") : LanguageMgr.Text("home_level", Global.curLevel);
     }
 
     private void SetProgressBar()

@@ -6,18 +6,19 @@ public class ArrivalTests
 {
     private const string GhostGuide = "ghostActive/GhostRoomGuide", ChristmasPack = "ChristmasActive/ChristmasPack";
 
-    private static TestGame Arrive(int level, bool? won = null, DateTime? now = null, Action<SaveData>? prepare = null) => TestGame.Start(new GameSetup
-    {
-        Level = level,
-        Now = now ?? GameSetup.PlainDay,
-        Prepare = save =>
+    private static TestGame Arrive(int level, bool? won = null, DateTime? now = null, Action<SaveData>? prepare = null) =>
+        TestGame.Start(new GameSetup
         {
-            Prefs.SetInt("playerRegressionDay", 1);
-            (save.singleData.winStreakOpen, save.singleData.winCount, save.singleData.packCountTime) = (true, 3, 1234);
-            (Global.backtoMain, Global.playNext) = (won is not null, won == true);
-            prepare?.Invoke(save);
-        },
-    });
+            Level = level,
+            Now = now ?? GameSetup.PlainDay,
+            Prepare = save =>
+            {
+                Prefs.SetInt("playerRegressionDay", 1);
+                (save.singleData.winStreakOpen, save.singleData.winCount, save.singleData.packCountTime) = (true, 3, 1234);
+                (Global.backtoMain, Global.playNext) = (won is not null, won == true);
+                prepare?.Invoke(save);
+            },
+        });
 
     [Theory]
     [InlineData(10, true, "WarmPack", 900)]

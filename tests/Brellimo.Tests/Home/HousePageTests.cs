@@ -90,7 +90,7 @@ public class HousePageTests
         game.Tap("btn_Home");
         game.Tap("btn_Enter");
         game.WaitFor("buy_step_sofa");
-        Assert.False(game.Has("btn_Festival") || game.Has("btn_exitRoom") && MainPanel.isFestivalRoom);
+        Assert.False(game.Has("btn_Festival") || MainPanel.isFestivalRoom);
 
         game.Tap("btn_Home");
         game.Tap("holidayBtn");

@@ -186,11 +186,13 @@ public class RoomTests
         {
             LanguageMgr.Text(house.name);
             Assert.All([house.img, house.guangImg, house.lockImg], picture => Resources.Sprite(picture));
-            foreach (string bundle in Enumerable.Range(0, house.roomLength).Select(house.BundleOf).Where(path => Bundle.Open(path) is not null))
+            var bundles = Enumerable.Range(0, house.roomLength).Select(house.BundleOf);
+            foreach (string bundle in bundles.Where(path => Bundle.Open(path) is not null))
             {
                 var room = Room.TryLoad(bundle) ?? throw new InvalidDataException(game.LogLines[^1]);
                 var lines = room.steps.SelectMany(step => step.guideConfig?.stepList ?? []).ToList();
-                Assert.All([room.name, .. room.steps.Select(step => step.stepName), .. lines.Select(line => line.contents)], key => LanguageMgr.Text(key));
+                Assert.All([room.name, .. room.steps.Select(step => step.stepName), .. lines.Select(line => line.contents)],
+                    key => LanguageMgr.Text(key));
                 Assert.All(lines, line => Resources.Sprite($"dialog/role{(int)line.roleId}_{line.mood}"));
                 Assert.All(room.steps, step => Assert.Single(step.rewards.DistinctBy(style => style.View)));
             }

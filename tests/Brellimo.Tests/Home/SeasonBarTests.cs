@@ -62,7 +62,8 @@ public class SeasonBarTests
     {
         using var game = TestGame.Start(InSeason(DateTime.Parse(today), endDay, single => single.buyGoldPass = true));
         var saved = game.Saved.singleData;
-        Assert.Equal(daysLeft is null ? (0, false, false) : (endDay, true, true), (saved.passStartDay, saved.buyGoldPass, Global.OpenPassSwitch));
+        Assert.Equal(daysLeft is null ? (0, false, false) : (endDay, true, true),
+            (saved.passStartDay, saved.buyGoldPass, Global.OpenPassSwitch));
         Assert.Equal(daysLeft is null ? null : $"{daysLeft}day", game.Find("btn_Pass")?.Label.Text);
         if (daysLeft is null) return;
 

@@ -99,7 +99,8 @@ public class StyleTests
     {
         const string plan = "StreamingAssets/level0/scene0/room.json";
         var files = TinyRoom.Files(Plan);
-        files[plan] = files[plan].Replace("\"stepName\":\"sofa\"", """ "stepName":"sofa", "otherStyles":["rug_0","rug_1","rug_2","rug_3"] """);
+        files[plan] = files[plan].Replace("\"stepName\":\"sofa\"",
+            """ "stepName":"sofa", "otherStyles":["rug_0","rug_1","rug_2","rug_3"] """);
         using var game = TestGame.Start(TinyRoom.Setup(Plan) with { Files = files });
         Assert.False(game.Has("second_sofa"));
         game.Decorate("sofa", style: 2);

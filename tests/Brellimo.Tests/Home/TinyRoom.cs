@@ -27,7 +27,8 @@ internal static class TinyRoom
     }
 
     /// <summary>A plan of steps s1, s2 and so on, each opening the next.</summary>
-    public static string Chain(int count) => string.Join(' ', Enumerable.Range(1, count).Select(n => n < count ? $"s{n}>s{n + 1}" : $"s{n}"));
+    public static string Chain(int count) =>
+        string.Join(' ', Enumerable.Range(1, count).Select(n => n < count ? $"s{n}>s{n + 1}" : $"s{n}"));
 
     /// <summary>A rich player who has rated the game, in a house room with its first steps bought.</summary>
     public static GameSetup Setup(string plan, int bought = 0, int house = 0, int room = 0) => new()
@@ -58,7 +59,11 @@ internal static class TinyRoom
     };
 
     private static string Square(int x, int y, int width, int height) =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="{x} {y} {width} {height}"><rect x="{x}" y="{y}" width="{width}" height="{height}"/></svg>""";
+        $"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="{x} {y} {width} {height}">
+          <rect x="{x}" y="{y}" width="{width}" height="{height}"/>
+        </svg>
+        """;
 }
 
 internal static class Days

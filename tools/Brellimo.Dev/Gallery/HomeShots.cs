@@ -35,7 +35,8 @@ internal static class HomeShots
             game.Tap("btn_box2");
         }),
         Shot.OverRoom("home-chest-half", game => game.Open<GiftReward>("Prefabs/GiftReward").Init(GiftReward.HalfRoom)),
-        Shot.OverRoom("home-chest-full", game => game.Open<GiftReward>("Prefabs/GiftReward").Init(GiftReward.FullRoom)) with { Settle = 1.9 },
+        Shot.OverRoom("home-chest-full",
+            game => game.Open<GiftReward>("Prefabs/GiftReward").Init(GiftReward.FullRoom)) with { Settle = 1.9 },
         Shot.Popup("home-more-coins", "Prefabs/MoreGold"),
         Shot.Popup("home-lives-full", "Prefabs/LifeFull"),
         Shot.Popup("home-room-failed", "Prefabs/RoomFailed"),
@@ -88,7 +89,8 @@ internal static class HomeShots
             HomePlay.SkipGreetings(save);
             var single = save.singleData;
             (single.passStartDay, single.winStreakOpen, single.winCount, single.MaxChristmasGold) = (now.DayOfYear + 12, true, 2, 900);
-            (single.packTime, single.packCountTime, save.walletData.ghostGold, save.walletData.christmasGold) = (Clock.Seconds, 1800, 340, 125);
+            (single.packTime, single.packCountTime, save.walletData.ghostGold, save.walletData.christmasGold) =
+                (Clock.Seconds, 1800, 340, 125);
             Prefs.SetInt("Reserve_total", 240);
             Global.backtoMain = Global.playNext = hasWon;
         },

@@ -22,7 +22,10 @@ public static class HomePlay
         for (int earlier = 0; earlier <= house; earlier++)
         {
             int rooms = earlier < house ? GameConfig.LevelConfig.levels[earlier].roomLength : room;
-            for (int done = 0; done < rooms; done++) Furnish(RoomRecords.EnsureHouseRoom(earlier, done), Plan(earlier, done), int.MaxValue, 0);
+            for (int done = 0; done < rooms; done++)
+            {
+                Furnish(RoomRecords.EnsureHouseRoom(earlier, done), Plan(earlier, done), int.MaxValue, 0);
+            }
         }
 
         Furnish(RoomRecords.EnsureHouseRoom(house, room), Plan(house, room), bought, style);

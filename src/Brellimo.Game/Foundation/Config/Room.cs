@@ -31,7 +31,8 @@ public sealed class Room
         {
             return Read(Bundle.Open(bundlePath) ?? throw new DirectoryNotFoundException("There is no such bundle."));
         }
-        catch (Exception failure) when (failure is JsonException or XmlException or FormatException or InvalidDataException || Storage.IsFileFailure(failure))
+        catch (Exception failure) when (failure is JsonException or XmlException or FormatException or InvalidDataException
+            || Storage.IsFileFailure(failure))
         {
             Log.Error($"The room {bundlePath} could not be loaded: {failure.Message}");
             return null;
@@ -40,7 +41,8 @@ public sealed class Room
 
     /// <summary>The finished room with every step in one of its styles, counted from 0.</summary>
     public Sprite Picture(int style = 0) =>
-        Sprite.Compose([backdrop, .. steps.Select(step => step.rewards[style]), .. steps.SelectMany(step => step.otherSps.Skip(style).Take(1))], Frame);
+        Sprite.Compose([backdrop, .. steps.Select(step => step.rewards[style]),
+            .. steps.SelectMany(step => step.otherSps.Skip(style).Take(1))], Frame);
 
     private static Room Read(Bundle bundle)
     {
@@ -51,7 +53,10 @@ public sealed class Room
         var unlinked = new Dictionary<string, (Step Step, string[] Next)>();
         foreach (var (step, entry) in steps.Zip(file.Steps))
         {
-            if (!unlinked.TryAdd(step.stepName, (step, entry.Next))) throw new InvalidDataException($"Two steps are named {step.stepName}.");
+            if (!unlinked.TryAdd(step.stepName, (step, entry.Next)))
+            {
+                throw new InvalidDataException($"Two steps are named {step.stepName}.");
+            }
         }
 
         Step[] roots = [.. file.StartSteps.Select(Link)];
@@ -60,7 +65,11 @@ public sealed class Room
 
         Step Link(string stepName)
         {
-            if (!unlinked.Remove(stepName, out var found)) throw new InvalidDataException($"The step {stepName} is unknown, or is opened twice.");
+            if (!unlinked.Remove(stepName, out var found))
+            {
+                throw new InvalidDataException($"The step {stepName} is unknown, or is opened twice.");
+            }
+
             found.Step.nextArr = [.. found.Next.Select(Link)];
             return found.Step;
         }
@@ -68,7 +77,11 @@ public sealed class Room
 
     private static Step ReadStep(StepEntry entry, Bundle bundle)
     {
-        if (entry is not { Styles: [_, ..], Button: [var buttonX, var buttonY] }) throw new InvalidDataException($"{entry.StepName} lacks styles or a button.");
+        if (entry is not { Styles: [_, ..], Button: [var buttonX, var buttonY] })
+        {
+            throw new InvalidDataException($"{entry.StepName} lacks styles or a button.");
+        }
+
         Sprite[] styles = [.. entry.Styles.Select(style => Require(bundle, style))];
         return new Step
         {
@@ -84,8 +97,9 @@ public sealed class Room
             guideConfig = entry.Dialog.Count == 0 ? null : new DialogConfig { stepList = entry.Dialog },
         };
 
-        Sprite Thumbnail(Sprite style, float roundness) =>
-            entry.Thumb is [var x, var y, var width, var height] ? style.Crop(new Rect(x, y, width, height), Math.Min(width, height) * roundness) : style;
+        Sprite Thumbnail(Sprite style, float roundness) => entry.Thumb is [var x, var y, var width, var height]
+            ? style.Crop(new Rect(x, y, width, height), Math.Min(width, height) * roundness)
+            : style;
     }
 
     private static Sprite Require(Bundle bundle, string picture) =>

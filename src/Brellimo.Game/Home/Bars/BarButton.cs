@@ -12,7 +12,8 @@ public static class BarButton
         return hasText ? face.With(Kit.Slice("home/pill", 108, 32).At(0, -39), Kit.Number("", 20, 92).At(0, -39)) : face;
     }
 
-    public static Node Create(string name, string iconPath, Action onClick, bool hasText = true) => Face(name, iconPath, hasText).With(new Button(onClick));
+    public static Node Create(string name, string iconPath, Action onClick, bool hasText = true) =>
+        Face(name, iconPath, hasText).With(new Button(onClick));
 
     /// <summary>A button that opens a pop-up over the main screen, outside the queue.</summary>
     public static Node Opening(string name, string iconPath, string sound, string template, bool hasText = true) =>

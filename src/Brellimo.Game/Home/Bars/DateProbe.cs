@@ -15,7 +15,8 @@ public static class DateProbe
             using var response = Client.Send(request, HttpCompletionOption.ResponseHeadersRead);
             return (response.EnsureSuccessStatusCode().Headers.Date?.UtcDateTime, null);
         }
-        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException or NotSupportedException)
+        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException
+            or UriFormatException or InvalidOperationException or NotSupportedException)
         {
             return (null, failure.Message);
         }

@@ -41,6 +41,7 @@ public sealed class GardenerGuide : Popup, IPointerClick
     private static Node[] Stage(int number, string picture) =>
     [
         Kit.Slice("home/card", 230, 230).Named($"Image{number}").At((number - 2) * 360, 20).With(Kit.Picture(picture, 160, 160).At(0, 4)),
-        Kit.Localized($"garden_help_{number}", Styles.Caption with { Size = 26, Wraps = true }, 310, 90).Named($"Dec{number}").At((number - 2) * 360, -150),
+        Kit.Localized($"garden_help_{number}", Styles.Caption with { Size = 26, Wraps = true }, 310, 90).Named($"Dec{number}")
+            .At((number - 2) * 360, -150),
     ];
 }

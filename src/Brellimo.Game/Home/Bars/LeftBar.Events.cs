@@ -4,19 +4,24 @@ namespace Brellimo.Game.Home;
 public sealed partial class LeftBar
 {
     private const string GhostPack = "ghostActive/GhostPack", ChristmasPack = "ChristmasActive/ChristmasPack";
-    private const string ThanksgivingPack = "PackSell/ThanksGivingPack", NewYearPack = "PackSell/NewYearPacks", RomanticPack = "PackSell/RomanticPack";
+    private const string ThanksgivingPack = "PackSell/ThanksGivingPack";
+    private const string NewYearPack = "PackSell/NewYearPacks", RomanticPack = "PackSell/RomanticPack";
 
     /// <summary>From this level an event that the player can't join yet is already announced.</summary>
     private const int PreviewLevel = 15;
 
-    private const int November = 11, ThanksgivingFirstDay = 15, ThanksgivingLastDay = 26, ThanksgivingAboveLevel = 15, ChristmasVideosADay = 3;
+    private const int November = 11, ThanksgivingFirstDay = 15, ThanksgivingLastDay = 26, ThanksgivingAboveLevel = 15;
+    private const int ChristmasVideosADay = 3;
 
     private enum Phase { Closed, Preview, Running }
 
     private static int Today => Clock.Now.DayOfYear;
 
     private static Phase PhaseOf(EventWindow window) =>
-        !window.IsOpen ? Phase.Closed : Global.curLevel >= window.Level ? Phase.Running : Global.curLevel >= PreviewLevel ? Phase.Preview : Phase.Closed;
+        !window.IsOpen ? Phase.Closed
+        : Global.curLevel >= window.Level ? Phase.Running
+        : Global.curLevel >= PreviewLevel ? Phase.Preview
+        : Phase.Closed;
 
     private static void ShowDaysLeft(EventWindow window, params Label[] labels)
     {
@@ -93,7 +98,8 @@ public sealed partial class LeftBar
     private void DecideThanksgiving()
     {
         var now = Clock.Now;
-        thanksBtn.Active = now is { Month: November, Day: >= ThanksgivingFirstDay and <= ThanksgivingLastDay } && Global.curLevel > ThanksgivingAboveLevel;
+        thanksBtn.Active = now is { Month: November, Day: >= ThanksgivingFirstDay and <= ThanksgivingLastDay }
+            && Global.curLevel > ThanksgivingAboveLevel;
         if (!thanksBtn.Active) return;
         thanksBtn.Label.Text = $"{ThanksgivingLastDay - now.Day} Days";
         if (SaveManager.Single.ThanksGivingDay != Today) HomePopups.Queue(ThanksgivingPack);
@@ -105,7 +111,12 @@ public sealed partial class LeftBar
         var (window, top, wallet, single) = (Global.ChristmasWindow, Main.mainBar, SaveManager.Wallet, SaveManager.Single);
         var phase = PhaseOf(window);
         bool isOn = Global.OpenChristmasActive = phase == Phase.Running;
-        if (phase == Phase.Closed) (single.ChristmasvideoNum, single.isInitChristmasActive, single.openChristmasGardenTime, wallet.christmasGold) = (0, false, 0, 0);
+        if (phase == Phase.Closed)
+        {
+            single.ChristmasvideoNum = single.openChristmasGardenTime = wallet.christmasGold = 0;
+            single.isInitChristmasActive = false;
+        }
+
         if (phase == Phase.Preview) top.text_christmasday.Text = "Lv" + window.Level;
         if (isOn)
         {
@@ -132,6 +143,7 @@ public sealed partial class LeftBar
         }
 
         HomePopups.Queue(single.isInitChristmasActive ? ChristmasPack : "ChristmasActive/ChristmasRoomGuide");
-        (single.ChristmasvideoNum, single.openChristmasGardenTime, single.OnLoginGame, single.isInitChristmasActive) = (0, Today, true, true);
+        (single.ChristmasvideoNum, single.openChristmasGardenTime, single.OnLoginGame, single.isInitChristmasActive) =
+            (0, Today, true, true);
     }
 }

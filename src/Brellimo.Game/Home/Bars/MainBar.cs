@@ -47,7 +47,7 @@ public sealed partial class MainBar : Component
     public void OfferEventRoom(EventRoom? room)
     {
         btn_Festival.Active = offersEventRoom = room is not null;
-        string icon = Global.OpenFestivalActive ? "house/festival" : room == EventRoom.Christmas ? "bar/christmas_room" : "bar/halloween_room";
+        string icon = Global.OpenFestivalActive ? "house/festival" : $"bar/{(room ?? EventRoom.Halloween).Theme}_room";
         btn_Festival["icon"].Image.Sprite = Resources.Sprite(icon);
     }
 
@@ -67,7 +67,8 @@ public sealed partial class MainBar : Component
             btn_ChristmasBar = EventCounter("btn_ChristmasBar", EventRoom.Christmas));
         topBtnBar = Kit.Row(0,
             btn_Festival = BarButton.Create("btn_Festival", "bar/halloween_room", OnFestivaRoomClick, hasText: false).Hidden(),
-            btn_exitRoom = Kit.RoundButton("ui/icon/home", OnExitRoomClick, 92).Named("btn_exitRoom").Hidden().With(Kit.Icon("back", 40).Named("back").At(-26, -26)),
+            btn_exitRoom = Kit.RoundButton("ui/icon/home", OnExitRoomClick, 92).Named("btn_exitRoom").Hidden()
+                .With(Kit.Icon("back", 40).Named("back").At(-26, -26)),
             btn_MiniAct = BarButton.Opening("btn_MiniAct", "bar/minigarden", "button", "MiniGarden/MiniGarden").Hidden(),
             btn_Pass = BarButton.Opening("btn_Pass", "bar/season", "button", SeasonPopup).Hidden());
         btn_Setting = Kit.RoundButton("ui/icon/gear", () => HomePopups.Open("Prefabs/SettingLayer", "button"), 80);
@@ -98,7 +99,8 @@ public sealed partial class MainBar : Component
         Counter(name, RewardSet.IconPath(room.Currency), room.EventScreen!, 124).Hidden().With(
             Kit.Slice("home/pill", 76, 28).Named("days").At(20, -32).With(Kit.Number("", 18, 62)));
 
-    private static Node Plus() => Kit.Picture("ui/disc_green", 32, 32).Named("plus").At(Anchor.Left, 32, -18).With(Kit.Icon("plus", 20).At(0, 1));
+    private static Node Plus() =>
+        Kit.Picture("ui/disc_green", 32, 32).Named("plus").At(Anchor.Left, 32, -18).With(Kit.Icon("plus", 20).At(0, 1));
 
     private static Node Lives()
     {
@@ -107,8 +109,11 @@ public sealed partial class MainBar : Component
                 Kit.Number("", 28, 40).Named("lives").At(Anchor.Left, 10, 2).Keep(out Label lives),
                 Kit.Picture("reward/tool8", 64, 64).Named("unlimited").At(Anchor.Left, 10, 0).Hidden().Keep(out Node unlimited))
             .With(new LifeMgr(time, lives, unlimited))
-            .With(new Button(() => HomePopups.Open(SaveManager.Instance.IsFullLife() ? "Prefabs/LifeFull" : "Prefabs/LifeLayer", "button")));
+            .With(new Button(OnEnergyClick));
     }
+
+    private static void OnEnergyClick() =>
+        HomePopups.Open(SaveManager.Instance.IsFullLife() ? "Prefabs/LifeFull" : "Prefabs/LifeLayer", "button");
 
     private static void OnUpdateGame()
     {

@@ -44,7 +44,8 @@ public sealed class RightBar() : SideBar(Anchor.Right)
         btn_Video = BarButton.Create("btn_Video", "bar/video", OnVideoBtnClick, hasText: false),
         btn_Reserve = BarButton.Opening("btn_Reserve", "GoldReserve/box1", "button", "GoldReserve/ReserveLayer"),
         btn_Surprising = BarButton.Opening("btn_Surprising", "bar/weekend", "button", "Prefabs/SurprisingLayer", hasText: false),
-        btn_ChristmasVideo = BarButton.Opening("btn_ChristmasVideo", "bar/christmas_video", "button", "ChristmasActive/ChristmsVideoCoinActive", hasText: false),
+        btn_ChristmasVideo = BarButton.Opening("btn_ChristmasVideo", "bar/christmas_video", "button",
+            "ChristmasActive/ChristmsVideoCoinActive", hasText: false),
         OnlineButton(),
     ];
 
@@ -56,7 +57,8 @@ public sealed class RightBar() : SideBar(Anchor.Right)
         base.Start();
     }
 
-    private static void OnVideoBtnClick() => HomePopups.Open(Global.OpenGhostActive ? "ghostActive/VideoCoinActive" : "Prefabs/VideoCoin", "button");
+    private static void OnVideoBtnClick() =>
+        HomePopups.Open(Global.OpenGhostActive ? "ghostActive/VideoCoinActive" : "Prefabs/VideoCoin", "button");
 
     private Node OnlineButton()
     {

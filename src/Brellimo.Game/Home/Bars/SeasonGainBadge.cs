@@ -5,9 +5,11 @@ public static class SeasonGainBadge
 {
     private static readonly int[] Gains = [1, 2, 3];
 
-    public static Node Template() => new Node("ski_3")
-        .With(Gains.Select(gain => Kit.Picture($"Season/medal{gain}", 96, 96).Named($"p{gain}").Faded(0).With(Kit.Number($"+{gain}", 36, 70).At(-62, -12))))
-        .With(new Animator([.. Gains.Select(gain => Rise($"p{gain}"))]));
+    public static Node Template() =>
+        new Node("ski_3").With(Gains.Select(Medal)).With(new Animator([.. Gains.Select(gain => Rise($"p{gain}"))]));
+
+    private static Node Medal(int gain) =>
+        Kit.Picture($"Season/medal{gain}", 96, 96).Named($"p{gain}").Faded(0).With(Kit.Number($"+{gain}", 36, 70).At(-62, -12));
 
     private static Clip Rise(string medal) => new Clip(medal)
         .Key(medal, Property.Alpha, (0.4f, 0), (0.6f, 1), (1.9f, 1), (2.1f, 0))

@@ -24,6 +24,9 @@ public sealed class HomePanel : View
 
     private bool CanEnter => (isHolidayPage ? RoomRecords.OfEvent(selectRoom) : RoomRecords.OfHouse(selectLevel, selectRoom)) is not null;
 
+    private bool IsSelectionOnScreen => !MainPanel.isFestivalRoom && Main.stepMgr is not null
+        && (selectLevel, selectRoom) == (SaveManager.Progress.selectLevel, SaveManager.Progress.selectRoom);
+
     /// <summary>Shows the page on its design tab, for the tutorial.</summary>
     public void NewGuide()
     {
@@ -44,7 +47,8 @@ public sealed class HomePanel : View
             new Node("fit",
                 new Node("stage",
                     new Node("houseScroll").Sized(area.X - ListWidth, 0).At(0, 60).With(houseScroll),
-                    Kit.Picture(houses[0].lockImg).Named("lockObj").At(0, 30).Keep(out lockObj).With(Kit.Number("", 30, 820).At(0, -260).Keep(out lockText)),
+                    Kit.Picture(houses[0].lockImg).Named("lockObj").At(0, 30).Keep(out lockObj)
+                        .With(Kit.Number("", 30, 820).At(0, -260).Keep(out lockText)),
                     new Node("homeTab").At(0, area.Y / 2 - 60).With(homeTab),
                     Kit.GreenButton("house_enter", JumpToScene, 300, 96).Named("btn_Enter").At(0, -236)
                         .Keep(out btn_Enter)).At(ListWidth / 2, 0),
@@ -179,7 +183,7 @@ public sealed class HomePanel : View
             progress.festivalRoom = selectRoom;
             Main.JumpToFestivalScene();
         }
-        else if ((selectLevel, selectRoom) == (progress.selectLevel, progress.selectRoom) && !MainPanel.isFestivalRoom && Main.stepMgr is not null)
+        else if (IsSelectionOnScreen)
         {
             OnExitClick();
         }

@@ -5,7 +5,7 @@ public sealed class HomeTab(Action designAction, Action holidayAction) : View
 {
     private const float TabWidth = 240;
 
-    private static readonly Color IdleText = Color.Hex(0x0c419f), TextShadow = Color.Hex(0x00a4fa), IdleIcon = new(1, 1, 1, 0.7f);
+    private static readonly Color IdleText = Color.Hex(0x0c419f), TextShadow = Color.Hex(0x00a4fa, 0.35f), IdleIcon = new(1, 1, 1, 0.7f);
 
     private Node designBtn = null!, holidayBtn = null!, selectObj = null!;
 
@@ -34,9 +34,13 @@ public sealed class HomeTab(Action designAction, Action holidayAction) : View
 
     private Node Tab(string name, string icon, string key, bool isHoliday) => new Node(name,
         Kit.Picture(icon, 48, 48).Named("icon").At(-76, 0),
-        Kit.Localized(key, Styles.Heading with { Size = 30, Shadow = TextShadow.WithAlpha(0.35f) }, 146, 42).At(28, 0)).Sized(TabWidth, 72).OnClick(() =>
-        {
-            Mark(isHoliday);
-            (isHoliday ? holidayAction : designAction)();
-        });
+        Kit.Localized(key, Styles.Heading with { Size = 30, Shadow = TextShadow }, 146, 42).At(28, 0))
+        .Sized(TabWidth, 72).OnClick(() => Choose(isHoliday));
+
+    private void Choose(bool isHoliday)
+    {
+        Mark(isHoliday);
+        if (isHoliday) holidayAction();
+        else designAction();
+    }
 }

@@ -16,9 +16,10 @@ public sealed class HouseItem(int m_roomId) : View, IPointerClick
     private Node img_Lock = null!, img_Hui = null!, img_new = null!;
 
     /// <summary>A room's picture in a frame.</summary>
-    public static Node Photo(Vector2 size, out Image image, float captionHeight = 0) => Kit.Slice("home/card", size.X + 36, size.Y + 44 + captionHeight).With(
-        new Node("photo").With(new Image { KeepsAspect = true }).Sized(size.X, size.Y).At(0, 4 + captionHeight / 2).Keep(out image),
-        Kit.Slice("home/card_corners", size.X + 2, size.Y + 2).At(0, 4 + captionHeight / 2));
+    public static Node Photo(Vector2 size, out Image image, float captionHeight = 0) =>
+        Kit.Slice("home/card", size.X + 36, size.Y + 44 + captionHeight).With(
+            new Node("photo").With(new Image { KeepsAspect = true }).Sized(size.X, size.Y).At(0, 4 + captionHeight / 2).Keep(out image),
+            Kit.Slice("home/card_corners", size.X + 2, size.Y + 2).At(0, 4 + captionHeight / 2));
 
     /// <param name="record">The room's saved record; null if it has not been reached.</param>
     public void InitHouse(HouseData houseData, RoomData? record, bool isLock)

@@ -33,7 +33,8 @@ public sealed class HouseScroll : Component
         for (int room = 0; room < count; room++)
         {
             houseItems.Add(new HouseItem(room));
-            view.Content.Add(new Node($"room{room}").Sized(HouseItem.Size.X, HouseItem.Size.Y).At(Anchor.Left, Node.Size.X / 2 + room * pitch, 0).With(houseItems[room]));
+            var card = new Node($"room{room}").Sized(HouseItem.Size.X, HouseItem.Size.Y).With(houseItems[room]);
+            view.Content.Add(card.At(Anchor.Left, Node.Size.X / 2 + room * pitch, 0));
         }
 
         Center(0);

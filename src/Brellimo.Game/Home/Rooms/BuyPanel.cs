@@ -123,7 +123,10 @@ public sealed class BuyPanel : View, IPointerClick
     private void PayIsOkRomm(EventRoom room)
     {
         UmengSdk.Event("buy_fixture", room.Attribute, step.stepName);
-        var counter = !room.IsRunning ? Bar.text_Diamond : room == EventRoom.Halloween ? Bar.text_ghostnum : room == EventRoom.Christmas ? Bar.text_christmastnum : null;
+        var counter = !room.IsRunning ? Bar.text_Diamond
+            : room == EventRoom.Halloween ? Bar.text_ghostnum
+            : room == EventRoom.Christmas ? Bar.text_christmastnum
+            : null;
         Deliver(counter, room.Changed);
     }
 

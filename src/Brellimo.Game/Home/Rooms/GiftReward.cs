@@ -12,7 +12,8 @@ public sealed class GiftReward : Popup
 
     private static readonly Clip Jumping = new Clip("boxJump_3")
         .Key("box", Property.Y, (0.3f, 0), (0.5f, 50), (0.7f, 0), (0.9f, 70), (1.1f, 0), (1.35f, 100), (1.6f, 0))
-        .Key("box", Property.ScaleY, (0.15f, 1), (0.3f, 0.88f), (0.5f, 1.06f), (0.7f, 0.88f), (0.9f, 1.08f), (1.1f, 0.85f), (1.35f, 1.1f), (1.6f, 0.85f), (1.8f, 1))
+        .Key("box", Property.ScaleY, (0.15f, 1), (0.3f, 0.88f), (0.5f, 1.06f), (0.7f, 0.88f), (0.9f, 1.08f), (1.1f, 0.85f), (1.35f, 1.1f),
+            (1.6f, 0.85f), (1.8f, 1))
         .Key("box", Property.Rotation, (0.3f, 0), (0.5f, 6), (0.9f, -7), (1.35f, 5), (1.6f, 0))
         .Key("box/lid", Property.Y, (1.65f, LidY), (OpenSeconds, LidY + 70))
         .Key("box/lid", Property.Rotation, (1.65f, 0), (OpenSeconds, 14));

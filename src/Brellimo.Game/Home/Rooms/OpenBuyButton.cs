@@ -62,7 +62,8 @@ public sealed class OpenBuyButton : View
         Kit.Picture("home/step_ring").Named("ani_Quan").With(Animator.Looping(Beckoning)).Hidden().Keep(out ani_Quan),
         Kit.Picture("home/step_button", Diameter, Diameter + 4).At(0, -2),
         Kit.Icon("lock", 62).Keep(out image),
-        Kit.Picture("home/step_button", Diameter, Diameter + 4).Named("mask").At(0, -2).Tinted(Palette.Plum.WithAlpha(0.4f)).Keep(out mask));
+        Kit.Picture("home/step_button", Diameter, Diameter + 4).Named("mask").At(0, -2).Tinted(Palette.Plum.WithAlpha(0.4f))
+            .Keep(out mask));
 
     protected override void Awake()
     {

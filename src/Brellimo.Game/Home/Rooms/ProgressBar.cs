@@ -95,7 +95,8 @@ public sealed class ProgressBar : View
     }
 
     private Node EventTrack(string name, EventRoom room) => Track(name, room.Theme,
-        EventChests.Select((chest, index) => Chest($"abox{index + 1}", chest.Type, (float)chest.Bought / EventRoomSteps, OnActiveRewardClick))).Hidden();
+        EventChests.Select((chest, index) =>
+            Chest($"abox{index + 1}", chest.Type, (float)chest.Bought / EventRoomSteps, OnActiveRewardClick))).Hidden();
 
     private void OnHouseChestClick(Node tip)
     {

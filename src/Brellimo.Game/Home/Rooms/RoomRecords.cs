@@ -8,9 +8,11 @@ public static class RoomRecords
         ? OfEvent(SaveManager.Progress.festivalRoom)
         : OfHouse(SaveManager.Progress.selectLevel, SaveManager.Progress.selectRoom);
 
-    public static RoomData? OfHouse(int house, int room) => SaveManager.Progress.levelDatas.ElementAtOrDefault(house)?.roomDatas.ElementAtOrDefault(room);
+    public static RoomData? OfHouse(int house, int room) =>
+        SaveManager.Progress.levelDatas.ElementAtOrDefault(house)?.roomDatas.ElementAtOrDefault(room);
 
-    public static RoomData? OfEvent(int roomId) => SaveManager.Progress.festivalDatas?.FirstOrDefault()?.roomDatas.Find(room => room.roomId == roomId);
+    public static RoomData? OfEvent(int roomId) =>
+        SaveManager.Progress.festivalDatas?.FirstOrDefault()?.roomDatas.Find(room => room.roomId == roomId);
 
     /// <summary>A house room's record. Records are found by their place, so any that are missing before it are made too.</summary>
     public static RoomData EnsureHouseRoom(int house, int room)
@@ -34,5 +36,6 @@ public static class RoomRecords
     public static int CountBought(this RoomData room) => room.steps.Values.Count(step => step.isUnlock);
 
     public static void MarkBought(this RoomData room, Step step, int style = 0, bool watchVideo = false) =>
-        room.steps[step.stepName] = new StepData { stepName = step.stepName, isUnlock = true, selectIndex = style, watchVideo = watchVideo };
+        room.steps[step.stepName] =
+            new StepData { stepName = step.stepName, isUnlock = true, selectIndex = style, watchVideo = watchVideo };
 }

@@ -47,7 +47,8 @@ public sealed class SelectPanel : View, IPointerClick
         Kit.Picture("home/pointer_down", 60, 45).Named("pointer").Keep(out jiantouObj),
         Kit.Picture("home/card").Named("board").OnClick(() => { }).Keep(out bg_banzi),
         new Node("selectBar").Keep(out selectBar),
-        Kit.DiscButton(ButtonLook.Green, "check", OnOKClick, OkSize).Named("btn_OK").Keep(out btn_OK)).Scaled(WideScreen.Factor).Keep(out selectRoot);
+        Kit.DiscButton(ButtonLook.Green, "check", OnOKClick, OkSize).Named("btn_OK").Keep(out btn_OK)).Scaled(WideScreen.Factor)
+            .Keep(out selectRoot);
 
     protected override void OnAttached() => Node.Solid();
 
@@ -71,8 +72,8 @@ public sealed class SelectPanel : View, IPointerClick
         var piece = stepObj.Node;
         if (Step.IsSurface)
         {
-            my_current = piece.Parent!.Add(Image.Of(Step.rewards[selectIndex], "old_style").Pivoted(piece.Pivot).At(piece.Position).Hidden());
-            my_current.SiblingIndex = piece.SiblingIndex;
+            my_current = Image.Of(Step.rewards[selectIndex], "old_style").Pivoted(piece.Pivot).At(piece.Position).Hidden();
+            piece.Parent!.Add(my_current).SiblingIndex = piece.SiblingIndex;
         }
 
         currLight = new Image { IsAdditive = true, Color = GlowColor };
@@ -84,7 +85,8 @@ public sealed class SelectPanel : View, IPointerClick
         selects = [.. Enumerable.Range(0, count).Select(style => new SelectToggle(style, Step.smalls[style], IsVideoLocked(style)))];
         foreach (var (style, toggle) in selects.Index())
         {
-            Utils.popScale(selectBar.Add(new Node($"style{style}").Sized(CellWidth, CellHeight).At((style - (count - 1) / 2f) * CellWidth, 4).With(toggle)));
+            var cell = new Node($"style{style}").Sized(CellWidth, CellHeight).At((style - (count - 1) / 2f) * CellWidth, 4);
+            Utils.popScale(selectBar.Add(cell.With(toggle)));
         }
 
         Utils.popScale(btn_OK, 0.2f);

@@ -15,7 +15,8 @@ public sealed class VideoFixture : Popup, iCabkll
 
     protected override Node Build() => Kit.Dialog("home_style_title", () => Close("button"), new Vector2(660, 540),
         Kit.Rays(340).At(0, 80),
-        Kit.Picture("home/frame_video", 210, 210).At(0, 84).With(new Node("style").Sized(170, 170).With(new Image { KeepsAspect = true }).Keep(out preview)),
+        Kit.Picture("home/frame_video", 210, 210).At(0, 84)
+            .With(new Node("style").Sized(170, 170).With(new Image { KeepsAspect = true }).Keep(out preview)),
         Kit.Body("home_style_text", 540, 84).At(0, -76),
         Kit.VideoButton("word_watch", OnVideoClick, 270).Named("watch").At(-145, -186),
         Kit.PriceButton(RewardType.Diamond, Price, OnBuyClick, 270).Named("buy").At(145, -186));

@@ -18,7 +18,8 @@ public sealed class DialogItem(int side) : View
 
     /// <summary>The portrait. It stands beside the box, so that a silent speaker stays in view.</summary>
     public Node imgRole { get; } = new Node("role").With(new Image()).Pivoted(Anchor.Bottom)
-        .At(side < 0 ? Anchor.BottomLeft : Anchor.BottomRight, -side * 200 * WideScreen.Factor, 0).Scaled(SilentScale * WideScreen.Factor).Hidden();
+        .At(side < 0 ? Anchor.BottomLeft : Anchor.BottomRight, -side * 200 * WideScreen.Factor, 0).Scaled(SilentScale * WideScreen.Factor)
+            .Hidden();
 
     /// <summary>The typewriter is running.</summary>
     public bool isPaint { get; private set; }

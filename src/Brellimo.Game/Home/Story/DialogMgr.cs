@@ -66,7 +66,8 @@ public sealed class DialogMgr : View, IPointerClick
         _youObj.imgRole,
         new Node("left").With(_zuoObj).Hidden(),
         new Node("right").With(_youObj).Hidden(),
-        Kit.Button(ButtonLook.Teal, "dialog_skip", OnSkipClick, 170, 60).Named("skip").At(Anchor.TopRight, -104 * scale, -56 * scale).Scaled(scale).Keep(out _skipObj))
+        Kit.Button(ButtonLook.Teal, "dialog_skip", OnSkipClick, 170, 60).Named("skip").At(Anchor.TopRight, -104 * scale, -56 * scale)
+            .Scaled(scale).Keep(out _skipObj))
         .Stretched();
 
     protected override void Awake()

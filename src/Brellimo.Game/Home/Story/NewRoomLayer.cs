@@ -19,9 +19,11 @@ public sealed class NewRoomLayer : Popup
     }
 
     protected override Node Build() => new Node("",
-        new Node("m_bg", new Node("ani", new Node("rays", Kit.Rays(900)), HomeEffects.Celebration()).With(new Animator(Opening))).Hidden().Keep(out m_bg),
+        new Node("m_bg", new Node("ani", new Node("rays", Kit.Rays(900)), HomeEffects.Celebration()).With(new Animator(Opening))).Hidden()
+            .Keep(out m_bg),
         HouseItem.Photo(new Vector2(560, 315), out picture).Named("room").At(0, 30).Keep(out m_room),
-        Kit.Slice("home/name_plate", 400, 62).Named("name").At(0, -156).With(Kit.Text("", Styles.Title with { Size = 34 }, 350, 48).At(0, 2).Keep(out text_name)),
+        Kit.Slice("home/name_plate", 400, 62).Named("name").At(0, -156)
+            .With(Kit.Text("", Styles.Title with { Size = 34 }, 350, 48).At(0, 2).Keep(out text_name)),
         Kit.Ribbon("home_new_room", 680).Named("Button1").At(0, 274),
         Kit.GreenButton("home_new_room_go", OnClickOk, 300).Named("Button2").At(0, -262)).Scaled(WideScreen.Factor);
 
