@@ -77,7 +77,7 @@ internal static class BoardShots
         Board("largest", string.Join('/', Enumerable.Repeat(Row(MapData.MaxSize), MapData.MaxSize)), _ => { }),
         new("board-goal-banner", SetupOf(Level), _ => { }) { Settle = 2.6 },
         Board("halloween", Level, _ => { }, Setup with { Prepare = _ => Global.OpenGhostActive = Global.OpenPassSwitch = true }),
-        Board("christmas", Level, _ => { }, Setup with { Prepare = _ => Global.OpenChristmasActive = true }),
+        Board("christmas", Level, _ => { }, Setup with { Prepare = save => (Global.OpenChristmasActive, save.singleData.MaxChristmasGold) = (true, 900) }),
         Board("five-moves", Level, play => SetMoves(play, 5), settle: 1),
         Board("video-offer", Level, play => SetMoves(play, 10), settle: 0.6),
         Board("praise", Level, Praise, settle: 0.6),
