@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brellimo.Dev.Match3;
 using Brellimo.Game.Live;
 using Brellimo.Game.Match3;
@@ -69,9 +68,7 @@ internal static class LevelFlowShots
     {
         var map = LevelSketch.Parse(Board, (GoalKind.Crate, 5), (GoalKind.Red, 30));
         map.move = 14;
-        var setup = LevelPlay.SetupOf(map, new GameSetup { Level = level, Gold = 2450, Diamonds = 120, Prepare = prepare });
-        string guide = JsonSerializer.Serialize(tutorial.Length > 0 ? new GuideConfig { stepList = [.. tutorial] } : null, Resources.Json);
-        return setup with { Files = new Dictionary<string, string>(setup.Files!) { [$"Resources/m3game/guide/level{level}.json"] = guide } };
+        return LevelPlay.SetupOf(map, new GameSetup { Level = level, Gold = 2450, Diamonds = 120, Prepare = prepare }).WithTutorial(tutorial);
     }
 
     private static Shot Popup(string name, string template, int level, Action<TestGame>? stage = null, Action<SaveData>? prepare = null) =>

@@ -1,3 +1,5 @@
+using Brellimo.Game.Home;
+
 namespace Brellimo.Game.Live;
 
 /// <summary>Shows what the safe holds, and pays it out once there is enough.</summary>
@@ -43,6 +45,12 @@ public sealed class ReserveLayer : Popup
     {
         RewardLayer.Show(Parent, new RewardSet { [RewardType.Diamond] = GoldReserve.Total });
         GoldReserve.Total = 0;
+        if (MainPanel.mainPanel?.rightBar is { } bar)
+        {
+            bar.btn_Reserve.Active = false;
+            bar.SetScroll();
+        }
+
         Close("ui_purchase");
     }
 }

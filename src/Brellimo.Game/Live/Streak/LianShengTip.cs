@@ -15,6 +15,7 @@ public sealed class LianShengTip : View
         int step = Math.Max(1, WinStreak.Reached);
         var clips = Enumerable.Range(1, WinStreak.Steps).SelectMany(Clips);
         return new Node("tip",
+                Kit.Picture("fx/glow", 900, 900).At(0, 40).Tinted(Palette.Night),
                 Kit.Rays(620).At(0, 60),
                 Kit.Picture(WinStreak.SockPath(step), 247, 350).Named("sock").At(0, 80),
                 Kit.Ribbon("streak_wins_" + step, 440).At(0, -110))

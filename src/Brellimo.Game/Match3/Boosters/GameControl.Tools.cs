@@ -47,8 +47,11 @@ public sealed partial class GameControl
             case ToolSlot.Windmill: UseWindmill(cell); break;
         }
 
+        // The bomb only lies there: no turn settles after it that would carry the tutorial on.
+        bool endsTutorial = GuideSwitch && m_toolIndex == ToolSlot.Bomb;
         EndGuidedStep(cell);
         Disarm();
+        if (endsTutorial) gameGuide.ShowGuide();
     }
 
     public void Disarm()

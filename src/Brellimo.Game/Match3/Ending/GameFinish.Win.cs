@@ -7,7 +7,6 @@ namespace Brellimo.Game.Match3;
 public sealed partial class GameFinish
 {
     private const float HarvestInterval = 0.2f;
-    private const int CoinsPerLeftover = 2;
 
     private static readonly CellStatus[] HarvestRuns = [__Create_Row_Clear_, __Create_Col_Clear_, __Create_Area_Clear_];
 
@@ -107,7 +106,7 @@ public sealed partial class GameFinish
     {
         AudioManger.Play("ui_win_show");
         game.m_moveNum = Math.Max(0, game.m_moveNum);
-        game.m_coinNum += CoinsPerLeftover * (game.m_moveNum + GetSpecialNum());
+        game.m_coinNum += GameAction.CoinsPerSpecial * (game.m_moveNum + GetSpecialNum());
         var screen = Templates.Create<WinLayer>("Prefabs/WinLayer", game.Root);
         screen.SetCoinNum(game.m_coinNum);
         if (game.m_ghostNum > 0) screen.SetGolstNum(game.m_ghostNum);

@@ -45,7 +45,7 @@ public sealed class BoosterSlot(int index, Action<BoosterSlot> onClick) : View
         ? LevelKit.Lock(UnlockLevel(index))
         : new Node("booster",
             Kit.Picture(RewardSet.IconPath(RewardType.BringBomb + index), 88, 88).Named("icon").At(0, 2),
-            StockBadge.Create(out badge).At(42, -42),
+            StockBadge.Create(42, out badge),
             Kit.Picture("level/badge_chosen").Named("xz").At(42, -42).Keep(out chosenMark));
 
     protected override void Awake()

@@ -10,7 +10,7 @@ internal sealed class EventSign
         Item = item;
         Node = new Node(name,
                 Kit.Picture("level/rope").At(0, 260),
-                Kit.Panel(190, 170).With(
+                Kit.Panel(164, 176).With(
                     Kit.Picture(RewardSet.IconPath(item), 84, 84).At(0, 22),
                     Kit.Number("", 36, 130).Named("num").At(0, -40).Keep(out Label count)))
             .At(Anchor.TopRight, x * WideScreen.Factor, HiddenY).Scaled(WideScreen.Factor);

@@ -83,7 +83,7 @@ public sealed class FuhuoLayer : RewardedPopup
     {
         AudioManger.Play("button");
         Node.Active = false;
-        Templates.Create("Season/BuyGoldPass", Parent);
+        Templates.Create<BuyGoldPass>("Season/BuyGoldPass", Parent).SetPreObj(Node);
     }
 
     private void OnGetReward(RewardSet rewards)

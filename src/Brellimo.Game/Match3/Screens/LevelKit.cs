@@ -5,6 +5,9 @@ internal static class LevelKit
 {
     public const float BarShownY = -50, BarHiddenY = 50;
 
+    /// <summary>Where the heroine stands beside a dialog.</summary>
+    public const float HeroineX = 178;
+
     private static readonly Clip Floating = new Clip("float").Key("", Property.Y, (0, -4), (1.1f, 6), (2.2f, -4));
 
     /// <summary>The heroine in the outfit of the running event, or else in the given picture.</summary>

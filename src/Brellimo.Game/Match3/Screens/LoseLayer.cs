@@ -14,7 +14,7 @@ public sealed class LoseLayer : LevelEntry
     protected override void Start()
     {
         base.Start();
-        Node.Add(LevelKit.Heroine(LevelKit.HeroinePath("dialog/role1_3"), 160).Named("girlAni")).SiblingIndex = Bg.SiblingIndex;
+        Node.Add(LevelKit.Heroine(LevelKit.HeroinePath("dialog/role1_3"), LevelKit.HeroineX).Named("girlAni")).SiblingIndex = Bg.SiblingIndex;
         PlayResult.BookLoss();
         AudioManger.Play("ui_lose");
         UmengSdk.FailLevel(Global.curLevel);

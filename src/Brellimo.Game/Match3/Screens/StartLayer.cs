@@ -27,7 +27,7 @@ public sealed class StartLayer : LevelEntry
         AudioManger.Play("ui_play");
         var heroine = Node.Add(LevelKit.Heroine(LevelKit.HeroinePath("dialog/role1_0"), -220));
         heroine.SiblingIndex = Bg.SiblingIndex;
-        heroine.MoveXTo(160, 0.3f);
+        heroine.MoveXTo(LevelKit.HeroineX, 0.3f);
 
         Utils.popScale(Bg["play"], 0.2f);
         if (Global.curLevel > PlayRouting.LastDirectLevel)

@@ -14,9 +14,9 @@ public sealed partial class WinLayer
     private static readonly Clip PileIdle = new Clip("coinIdle")
         .Key("pile", Property.Y, (0, 0), (1, 8), (2, 0));
 
-    private readonly EventSign ghostSign = new("ghostgarden", RewardType.GhostGold, -120);
-    private readonly EventSign christmasSign = new("christmasgarden", RewardType.ChristmasGold, -120);
-    private readonly EventSign milkSign = new("minigarden", RewardType.Milk, Global.OpenGhostActive || Global.OpenChristmasActive ? -290 : -120);
+    private readonly EventSign ghostSign = new("ghostgarden", RewardType.GhostGold, -100);
+    private readonly EventSign christmasSign = new("christmasgarden", RewardType.ChristmasGold, -100);
+    private readonly EventSign milkSign = new("minigarden", RewardType.Milk, Global.OpenGhostActive || Global.OpenChristmasActive ? -272 : -100);
     private Node girl = null!, goodjob = null!, WinCoin = null!, coinCount = null!, guang = null!, tap = null!;
     private Node videoBtn = null!, goldBar = null!, diamondBar = null!;
     private Label text_Coin = null!, text_Diamond = null!, text_GetCoin = null!, text_num = null!;

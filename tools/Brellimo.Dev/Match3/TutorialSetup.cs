@@ -1,0 +1,15 @@
+using System.Text.Json;
+
+namespace Brellimo.Dev.Match3;
+
+public static class TutorialSetup
+{
+    /// <summary>Puts these steps in place of the shipped tutorial of the setup's level; with none, the level has no tutorial.</summary>
+    public static GameSetup WithTutorial(this GameSetup setup, params GuideStep[] steps)
+    {
+        var config = steps.Length > 0 ? new GuideConfig { level = setup.Level, stepList = [.. steps] } : null;
+        var files = setup.Files?.ToDictionary() ?? [];
+        files[$"Resources/m3game/guide/level{setup.Level}.json"] = JsonSerializer.Serialize(config, Resources.Json);
+        return setup with { Files = files };
+    }
+}
