@@ -95,23 +95,27 @@ internal static class LevelClicks
 
         public void TapCell(int x, int y) => play.Game.TapAt(play.Board.CanvasPoint(new Cell(x, y)));
 
-        /// <summary>Wins with the known move and skips the harvest.</summary>
+        /// <summary>Wins and skips the harvest. A start boost may have spoilt the known move, so others can follow it.</summary>
         public void WinAndSkip()
         {
             play.Play(SmallLevel.Match);
+            play.PlayToTheEnd();
             play.Game.Tap("skipPanel");
         }
 
-        /// <summary>Makes whatever moves there are until the revive offer shows.</summary>
         public void RunOutOfMoves()
+        {
+            play.PlayToTheEnd();
+            play.Game.WaitFor("FuhuoLayer");
+        }
+
+        private void PlayToTheEnd()
         {
             for (play.Settle(); play.State == PlayState.Playing; play.Settle())
             {
                 play.Game.WaitUntil(() => play.Board.IsWaitingForPlayer && play.LegalMoves().Any());
                 play.Begin(play.LegalMoves().First());
             }
-
-            play.Game.WaitFor("FuhuoLayer");
         }
     }
 }

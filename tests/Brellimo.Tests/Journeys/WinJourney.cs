@@ -31,7 +31,7 @@ public sealed class WinJourney
     [Fact]
     public void ASkipPaysForWhatWasNotHarvested_AndMoreClicksBookNothingTwice()
     {
-        using var play = new SmallLevel(10) { Moves = 4, Prepare = SmallLevel.Streak(1) + (_ => Global.OpenPassSwitch = true) }.Play();
+        using var play = new SmallLevel(10) { Moves = 4, Prepare = SmallLevel.Streak(0) + (_ => Global.OpenPassSwitch = true) }.Play();
         var game = play.Game;
         play.Play(SmallLevel.Match);
         game.WaitFor("skipPanel");
@@ -45,7 +45,7 @@ public sealed class WinJourney
         var wallet = game.WalletAfterComingHome();
         Assert.Equal(1, play.Board.m_moveNum);
         Assert.Equal((11, SmallLevel.Gold + 400 + 2 * (1 + play.Specials.Length)), (wallet.gameLevel, wallet.gold));
-        Assert.Equal((2, 3), (game.Single.winCount, game.Single.passExp));
+        Assert.Equal((1, 3), (game.Single.winCount, game.Single.passExp));
     }
 
     [Theory]
@@ -79,8 +79,8 @@ public sealed class WinJourney
 
         game.Tap("WinLayer/video");
         game.WatchVideo();
-        var wallet = game.WalletAfterComingHome();
-        Assert.Equal((diamonds, 2 * items, 1), (wallet.diamond, wallet.ghostGold, wallet.minigardenMilk));
+        Assert.Equal((2 * items, 1), (game.Saved.walletData.ghostGold, game.Saved.walletData.minigardenMilk));
+        Assert.Equal(diamonds, game.WalletAfterComingHome().diamond);
     }
 
     [Fact]
