@@ -79,8 +79,7 @@ public class BlockerTests
         using var play = Boards.Start("cake3 . B / . . B / crate3 B *", (GoalKind.Cake, 3));
         play.Clear("2,2");
         Assert.Equal([2, 2], play.Board.Obstacles.Select(obstacle => obstacle.m_level));
-        Assert.Equal(["part6", "part7"], play.Game.Find("BigObstacle/texture")!.Children.Where(part => part.Active).Select(part => part.Name));
-        Assert.Equal([2], play.Goals);
+        Assert.Equal(("part6 part7", 2), (PartsOf(play), play.Goals[0]));
     }
 
     [Theory]
@@ -92,8 +91,7 @@ public class BlockerTests
         string row = piece == "B" ? "* * * B" : $"{piece} {piece} * {piece}";
         using var play = Boards.Start($"cloth . * * / . . * * / {row}", (GoalKind.Cloth, 5));
         play.Clear("3,0:2,0");
-        var shown = play.Game.Find("BigObstacle/texture")!.Children.Where(part => part.Active);
-        Assert.Equal((parts, goal), (string.Join(' ', shown.Select(part => part.Name)), play.Goals[0]));
+        Assert.Equal((parts, goal), (PartsOf(play), play.Goals[0]));
     }
 
     [Theory]
@@ -201,4 +199,7 @@ public class BlockerTests
         Assert.EndsWith(bottom, play.Draw(cell => play.Board.OilBg_Arr[cell] ? "o" : "."));
         Assert.Equal((goal, $"{goal}"), (play.Goals[0], play.Game.Text("targetBg/count")));
     }
+
+    private static string PartsOf(LevelPlay play) =>
+        string.Join(' ', play.Game.Find("BigObstacle/texture")!.Children.Where(part => part.Active).Select(part => part.Name));
 }

@@ -83,7 +83,7 @@ public sealed partial class GameClear
 
         box.m_aim = false;
         Effects.BuildAction(target);
-        if (game.IsOpen(target) && !box.IsWrapped)
+        if (game.IsOpen(target) && box is { IsWrapped: false, m_kind: <= BoxKind.Balloon })
         {
             box.ColorShare();
         }

@@ -9,7 +9,8 @@ public sealed partial class GameFinish
     private int shufflesInARow;
 
     /// <summary>The cell holds a piece that the player can move.</summary>
-    public bool CheckCanMove(Cell cell) => game.BoxAt(cell) is { IsLocked: false } && !game.IsCovered(cell);
+    public bool CheckCanMove(Cell cell) =>
+        game.BoxAt(cell) is { IsLocked: false } && !game.IsCovered(cell) && game.Obstacle_Arr[cell] is null;
 
     /// <summary>The cell holds a plain colour piece that the player can move.</summary>
     public bool CheckNormalBox(Cell cell) => CheckCanMove(cell) && game.Box_Arr[cell] is { IsPlainColor: true };
