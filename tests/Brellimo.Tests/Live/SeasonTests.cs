@@ -56,6 +56,31 @@ public sealed class SeasonTests
         Assert.True(game.Has("SeasonLayer"));
     }
 
+    [Fact]
+    public void TakingTheGoldPassFromAQueuedPassScreenLetsTheQueueGoOn()
+    {
+        using var game = WithPass(level: 0, exp: 0);
+        UIManager.Instance.AddUIList(game.Open("Season/Season"));
+        UIManager.Instance.AddUIList(game.Open("PackSell/WarmPack"));
+        game.Tap("upgrade");
+        Assert.False(game.Has("PackLayer"));
+
+        game.Tap("BuyGoldPass/take");
+        game.Tap("ActiveGoldPass/close");
+        game.Tap("PackLayer/close");
+    }
+
+    [Fact]
+    public void DecliningTheGoldPassLeadsBackToTheReviveOffer()
+    {
+        using var game = WithPass(level: 0, exp: 0);
+        Global.OpenPassSwitch = true;
+        game.Open("Prefabs/FuhuoLayer");
+        game.Tap("goldpass/learn");
+        game.Tap("BuyGoldPass/close");
+        Assert.True(game.Has("FuhuoLayer"));
+    }
+
     // The top bar queues the screen two seconds after a win, by when the player may have opened it already.
     [Fact]
     public void TwoScreensAtOnceReachAndPayALevelOnce()

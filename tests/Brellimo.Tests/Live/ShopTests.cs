@@ -1,4 +1,5 @@
 using Brellimo.Game.Live;
+using Brellimo.Game.Ui;
 
 namespace Brellimo.Tests.Live;
 
@@ -18,6 +19,26 @@ public sealed class ShopTests
 
         game.Tap("more");
         Assert.Equal(firstCard == "gift2", game.Has("list/pass"));
+    }
+
+    [Theory]
+    [InlineData("none", 4, 0, "VideoCoin")]
+    [InlineData("none", 5, 0, null)]
+    [InlineData("halloween", 4, 0, "VideoCoinActive")]
+    [InlineData("halloween", 5, 0, null)]
+    [InlineData("both", 5, 2, "ChristmasVideoCoinActive")]
+    [InlineData("christmas", 0, 3, "VideoCoin")]
+    [InlineData("christmas with enough coins", 0, 0, "VideoCoin")]
+    public void ClosingOffersTheFirstVideoThatApplies(string events, int videos, int christmasVideos, string? offer)
+    {
+        using var game = TestGame.Blank();
+        (Global.OpenGhostActive, Global.OpenChristmasActive) = (events is "halloween" or "both", events is not ("none" or "halloween"));
+        (game.Single.videoNum, game.Single.videoDay, game.Single.ChristmasvideoNum) = (videos, game.Now.DayOfYear, christmasVideos);
+        (game.Single.MaxChristmasGold, game.Wallet.christmasGold) = (100, events.EndsWith("coins") ? 100 : 99);
+        game.Open("Prefabs/ShopLayer");
+        game.Tap("ShopLayer/close");
+
+        Assert.Equal(offer, Scenes.Canvas.GetInChildren<Popup>().SingleOrDefault()?.GetType().Name);
     }
 
     [Fact]
