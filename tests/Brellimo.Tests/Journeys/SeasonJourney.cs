@@ -88,7 +88,8 @@ public sealed class SeasonJourney
         var play = new LevelPlay(game);
         play.Settle();
         play.Begin("2,2:2,1");
-        game.WaitUntil(() => game.Has("WinLayer"), seconds: 120);
+        game.Tap("skipPanel");
+        game.WaitFor("WinLayer");
         game.Wait(1.1);
         game.Tap("WinLayer");
         game.WaitForScene(SceneName.Main);
