@@ -4,7 +4,8 @@ namespace Brellimo.Game.Live;
 public static class OfferEffects
 {
     private static readonly Color[] Golden = [Color.White, Palette.Gold, Color.Hex(0xfff3b0)];
-    private static readonly Color[] Festive = [Palette.Gold, Color.Hex(0xff6b8a), Color.Hex(0x4fd0cf), Color.Hex(0xb155ef), Color.Hex(0x8fe04a)];
+    private static readonly Color[] Festive =
+        [Palette.Gold, Color.Hex(0xff6b8a), Color.Hex(0x4fd0cf), Color.Hex(0xb155ef), Color.Hex(0x8fe04a)];
 
     /// <summary>Sparkles that come and go inside a box.</summary>
     public static Node Twinkle(float width, float height, float rate = 4) => Particles.Of(new Emitter("fx/sparkle")
@@ -35,7 +36,7 @@ public static class OfferEffects
 
     public static Node Trail() => Particles.Of(
         new Emitter("fx/glow") { Rate = 70, Duration = 0.45f, Life = 0.35f, Size = 70, Growth = 0.2f, Colors = Golden, LeavesTrail = true },
-        new Emitter("fx/star") { Rate = 50, Duration = 0.45f, Life = 0.5f, Speed = (20, 70), Size = (14, 26), Colors = Golden, LeavesTrail = true });
+        new Emitter("fx/star") { Rate = 50, Duration = 0.45f, Speed = 45, Size = (14, 26), Colors = Golden, LeavesTrail = true });
 
     /// <summary>A fountain of confetti that is over within two seconds.</summary>
     public static Node Confetti() => Particles.Of(new Emitter("fx/confetti", "fx/confetti", "fx/star")

@@ -66,7 +66,8 @@ public sealed class SeasonJourney
             Level = FirstLevel,
             Now = now,
             KnowsNetDay = true,
-            Files = Enumerable.Range(FirstLevel, 31 * WinsPerDay).ToDictionary(level => $"Resources/{LevelFile.ResourcePath(level)}.txt", _ => file),
+            Files = Enumerable.Range(FirstLevel, 31 * WinsPerDay)
+                .ToDictionary(level => $"Resources/{LevelFile.ResourcePath(level)}.txt", _ => file),
             Prepare = save =>
             {
                 HomePlay.Reach(0, 0, bought: 1);

@@ -59,6 +59,12 @@ public sealed partial class OfferTakingTests
         },
         new("no-adverts pack", "PackSell/RemoveADs", "take", new() { [Diamond] = 300, [Life] = 1, [BringColor] = 2 }) { RemovesAds = true },
         new("special pack", "PackSell/SpecialPack", "take", new() { [Diamond] = 150 }) { RemovesAds = true },
+        new("revive pack", "PackSell/FuhuoPack", "buy", new() { [Diamond] = 100, [Hammer] = 1, [Pinwheel] = 1 }),
+        new("large revive pack", "PackSell/FuhuoPack", "buy", new() { [Diamond] = 400, [Life] = 1, [Hammer] = 2, [Bomb] = 2, [Cross] = 2 })
+        {
+            Setup = new() { Level = 100 },
+            RemovesAds = true,
+        },
     ];
 
     private static Offer[] ShopRows() =>

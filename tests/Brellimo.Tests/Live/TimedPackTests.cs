@@ -67,11 +67,12 @@ public sealed class TimedPackTests
         Assert.Equal((false, 0), (game.Has("speaialBtn"), game.Single.specialpackCountTime));
     }
 
-    private static TestGame WithPack(int id, int age, int length) =>
-        AtHome(save => (save.singleData.packId, save.singleData.packTime, save.singleData.packCountTime) = (id, Clock.Seconds - age, length));
+    private static TestGame WithPack(int id, int age, int length) => AtHome(save =>
+        (save.singleData.packId, save.singleData.packTime, save.singleData.packCountTime) = (id, Clock.Seconds - age, length));
 
     private static TestGame WithSpecialPack(bool removeAds) => AtHome(save =>
-        (save.singleData.specialpackTime, save.singleData.specialpackCountTime, save.walletData.removeAds) = (Clock.Seconds, 900, removeAds));
+        (save.singleData.specialpackTime, save.singleData.specialpackCountTime, save.walletData.removeAds) =
+            (Clock.Seconds, 900, removeAds));
 
     private static TestGame AtHome(Action<SaveData> prepare) =>
         TestGame.Start(new GameSetup { Level = 10, Prepare = prepare + (_ => HomePlay.Reach(0, 0, bought: 1)) });

@@ -35,7 +35,8 @@ public sealed class OnLineLayer : OfferPopup, iCabkll
         Kit.Body("online_text", 520, 44).At(146, 166),
         Slot(0, OnClaimClick1, out btn_reward1, out text_time1).At(10, -52),
         Slot(1, OnClaimClick2, out btn_reward2, out text_time2).At(280, -52),
-        Kit.Slice("ui/bubble", 500, 110).Named("tips").At(146, 50).Hidden().Keep(out tips).With(Kit.Body("online_not_ready", 440, 76).At(0, 4)));
+        Kit.Slice("ui/bubble", 500, 110).Named("tips").At(146, 50).Hidden().Keep(out tips)
+            .With(Kit.Body("online_not_ready", 440, 76).At(0, 4)));
 
     protected override void Start()
     {

@@ -27,11 +27,12 @@ public static class OnlineCycle
     };
 
     /// <summary>A cycle runs and this reward of it hasn't been claimed.</summary>
-    public static bool IsUnclaimed(int slot) => SaveManager.Single is { isOpenOnlineReward: true, indexOnlineRewardIndex: { } claimed } && !claimed[slot];
+    public static bool IsUnclaimed(int slot) =>
+        SaveManager.Single is { isOpenOnlineReward: true, indexOnlineRewardIndex: { } claimed } && !claimed[slot];
 
     public static bool IsReady(int slot) => Elapsed >= (slot == 0 ? SaveManager.Single.rewardTime1 : SaveManager.Single.rewardTime2);
 
-    /// <summary>What a reward's label says: the time left of <paramref name="wait"/>, that it is ready, or the level of the next cycle.</summary>
+    /// <summary>A reward's label: the time left of <paramref name="wait"/>, that it is ready, or the next cycle's level.</summary>
     public static string Status(int slot, int wait)
     {
         long left = wait - Elapsed;

@@ -14,7 +14,10 @@ public static class SeasonEffects
     /// <summary>A large lock that gives way to a gift.</summary>
     public static Node Unlock() => Kit.Shade(0.6f).Named("unlock").With(new Node("bg",
         Kit.Icon("lock", 220).Named("lock").At(0, 30),
-        new Node("prize", Kit.Rays(560), Kit.Picture("reward/lihe4", 220, 220), Kit.Caption("season_unlocked", 44, 900).At(0, -170)).At(0, 30))
+        new Node("prize",
+            Kit.Rays(560),
+            Kit.Picture("reward/lihe4", 220, 220),
+            Kit.Caption("season_unlocked", 44, 900).At(0, -170)).At(0, 30))
         .Scaled(WideScreen.Factor)).With(Animator.Once(Opening));
 
     /// <summary>A gleam that crosses a reward cell.</summary>

@@ -52,9 +52,11 @@ public sealed partial class SeasonLayer
             .With(Kit.Number("", 30, 46).Named("level").Keep(out textLv)),
         Kit.DiscButton(ButtonLook.Teal, "info", OnHowToClick, 56).Named("howto").At(-128, 184),
         Kit.Counter("ui/icon/clock", out text_day, 180).Named("days").At(40, 184),
-        Kit.IconButton(ButtonLook.Gold, "bar/season", "season_activate", OnUpgradeClick, 270, 76).Named("upgrade").At(330, 184).Keep(out btnUpgrade),
+        Kit.IconButton(ButtonLook.Gold, "bar/season", "season_activate", OnUpgradeClick, 270, 76)
+            .Named("upgrade").At(330, 184).Keep(out btnUpgrade),
         Kit.RoundButton("ui/icon/gift", OnGuideClick, 66).Named("guide").At(512, 184),
-        Kit.Scroll(Axis.Horizontal, WindowWidth, TrackHeight, Tracks()).Pivoted(Anchor.TopLeft).At(-WindowWidth / 2, 128).Keep(out scrollRect),
+        Kit.Scroll(Axis.Horizontal, WindowWidth, TrackHeight, Tracks())
+            .Pivoted(Anchor.TopLeft).At(-WindowWidth / 2, 128).Keep(out scrollRect),
         Kit.Picture("Season/window").At(0, 128 - TrackHeight / 2));
 
     private static float RowX(int index) => TicketsWidth + RowWidth * (index + 0.5f);
@@ -66,7 +68,8 @@ public sealed partial class SeasonLayer
         Cell("free").With(free = new PassItem()).At(0, -CellY + 2));
 
     private static Node Stop(int index, bool isReached) => new Node($"row{index}",
-        Kit.Fill(isReached ? Palette.Gold : Color.Hex(0x3a3f92)).Sized(RowWidth - 50, 12).At(RowWidth / 2, 0).Shown(index < SeasonTable.Levels),
+        Kit.Fill(isReached ? Palette.Gold : Color.Hex(0x3a3f92)).Sized(RowWidth - 50, 12)
+            .At(RowWidth / 2, 0).Shown(index < SeasonTable.Levels),
         Image.Of(Marker(isReached), "Image").Sized(58, 58),
         Kit.Number($"{index}", 25, 38).Named("level")).At(Anchor.Left, RowX(index), 0);
 

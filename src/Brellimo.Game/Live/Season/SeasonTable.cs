@@ -22,7 +22,8 @@ public static class SeasonTable
     /// <summary>3 at the first try, 2 at the second, then 1.</summary>
     public static int ExpAfter(int failedTries) => Math.Max(1, FirstTryExp - failedTries);
 
-    /// <summary>Element k is level k + 1. In the file an entry is [level, experience, gold, free], a reward [gift, [[id, amount], …]].</summary>
+    /// <summary>Element k is level k + 1.</summary>
+    /// <remarks>In the file an entry is [level, experience, gold, free], and a reward [gift, [[id, amount], …]].</remarks>
     public static List<PassLevel> Load()
     {
         using var table = Resources.Load<JsonDocument>("data/skiseason");
@@ -30,7 +31,8 @@ public static class SeasonTable
         return [.. entries.Select(entry => new PassLevel(entry[1].GetInt32(), Reward(entry[2]), Reward(entry[3])))];
     }
 
-    private static PassReward Reward(JsonElement reward) => new(reward[0].GetInt32(), RewardSet.Of(reward[1].EnumerateArray().Select(Item)));
+    private static PassReward Reward(JsonElement reward) =>
+        new(reward[0].GetInt32(), RewardSet.Of(reward[1].EnumerateArray().Select(Item)));
 
     private static RewardStep Item(JsonElement pair)
     {

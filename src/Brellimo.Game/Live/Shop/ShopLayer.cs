@@ -60,7 +60,8 @@ public sealed partial class ShopLayer : OfferPopup
     {
         var single = SaveManager.Single;
         bool hasVideosLeft = single.videoNum < MostVideos;
-        bool wantsChristmasCoins = SaveManager.Wallet.christmasGold < single.MaxChristmasGold && single.ChristmasvideoNum < MostChristmasVideos;
+        bool wantsChristmasCoins =
+            SaveManager.Wallet.christmasGold < single.MaxChristmasGold && single.ChristmasvideoNum < MostChristmasVideos;
         if (Global.OpenGhostActive && hasVideosLeft) return "ghostActive/VideoCoinActive";
         if (Global.OpenChristmasActive && wantsChristmasCoins) return "ChristmasActive/ChristmsVideoCoinActive";
         return hasVideosLeft ? "Prefabs/VideoCoin" : null;
