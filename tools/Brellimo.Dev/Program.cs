@@ -7,5 +7,6 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Bench.BenchCommand.Create(),
     Brellimo.Dev.Match3.ReplayCommand.Create(),
     Brellimo.Dev.Match3.BoardsCommand.Create(),
+    Brellimo.Dev.Playtest.PlaytestCommand.Create(),
 };
 return CommandLine.Run(workshop, args);

@@ -34,10 +34,13 @@ public sealed class BigObstacle : Obstacle
         ShowParts();
     }
 
+    /// <summary>The cloth still has a colour.</summary>
+    public bool Holds(int color) => m_clothTypes.Contains(color);
+
     /// <summary>Whether the cloth still has a colour; if so, the next hit takes that one.</summary>
     public bool ExistType(int type)
     {
-        bool exists = m_clothTypes.Contains(type);
+        bool exists = Holds(type);
         m_clearType = exists ? type : m_clearType;
         return exists;
     }
