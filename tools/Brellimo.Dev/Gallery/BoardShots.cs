@@ -46,6 +46,15 @@ internal static class BoardShots
         b      g      b       y       g      b      bottle y+rubber2 toybox1 gift1 crate1
         """;
 
+    private const string Falls = """
+        .     .     .   v     #   #      #
+        .     .     .   .     #   .+out1 .+out2
+        crate .     ~   .     #   .      .
+        .     .     ~   .     #   .      .
+        y     g     g   y     #   b      g
+        b+in1 r+in2 p   r     g   r      -
+        """;
+
     private static readonly GameSetup Setup = new() { Level = 34 };
 
     private static readonly (string Name, string Pair, string Move, double[] Times)[] Blasts =
@@ -85,6 +94,7 @@ internal static class BoardShots
         Board("match", "y g b y g / g b r g b / b r y r r / y g b y g", play => play.Begin("2,2:2,1"), settle: 0.5),
         Board("blocker-hits", Hits, play => play.Begin("5,2:5,1"), settle: 2.8),
         Board("energy-propeller", Level, play => play.Board.gameClear.FlyEnergy(), settle: 0.8),
+        .. new[] { 0.32, 0.65, 0.85, 1.1 }.Select((time, i) => Board($"fall-{i + 1}", Falls, play => play.Begin("6,0"), settle: time)),
         .. from blast in Blasts
            from frame in blast.Times.Index()
            select Board($"blast-{blast.Name}-{frame.Index + 1}", Around(blast.Pair), play => play.Begin(blast.Move), settle: frame.Item),
