@@ -113,7 +113,6 @@ public static class TemplateTable
         ["PackSell/ThanksGivingPack"] = View.Of<ThanksGivingPack>,
         ["PackSell/MiniPack"] = View.Of<MiniPack>,
         ["MiniGarden/MiniGarden"] = View.Of<MiniGarden>,
-        ["lizi/giftBox 1"] = () => OfferEffects.Starburst(100),
         ["lizi/SurprisingPanel"] = () => new Node("SurprisingPanel", OfferEffects.Confetti().Scaled(0.2f)),
     };
 }
