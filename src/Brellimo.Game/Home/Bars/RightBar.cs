@@ -5,8 +5,7 @@ namespace Brellimo.Game.Home;
 /// <summary>The right column: video coins, the gold reserve, the weekend gift and the online reward.</summary>
 public sealed class RightBar() : SideBar(Anchor.Right)
 {
-    private const string ReserveKey = "Reserve_total";
-    private const int ReserveLevel = 20, WeekendLevel = 80, FirstOnlineAboveLevel = 10, LevelsPerOnlineCycle = 50, WeekendGifts = 3;
+    private const int WeekendLevel = 80, FirstOnlineAboveLevel = 10, LevelsPerOnlineCycle = 50, WeekendGifts = 3;
 
     /// <summary>The weekend gift's button.</summary>
     private Node btn_Surprising = null!;
@@ -52,8 +51,8 @@ public sealed class RightBar() : SideBar(Anchor.Right)
     protected override void Start()
     {
         btn_Video.Active = Global.curLevel >= Global.openVideoAD;
-        btn_Reserve.Active = Global.curLevel >= ReserveLevel && Prefs.HasKey(ReserveKey);
-        btn_Reserve.Label.Text = $"{Prefs.GetInt(ReserveKey)}";
+        btn_Reserve.Active = Global.curLevel >= GoldReserve.FirstLevel && GoldReserve.Exists;
+        btn_Reserve.Label.Text = $"{GoldReserve.Total}";
         base.Start();
     }
 

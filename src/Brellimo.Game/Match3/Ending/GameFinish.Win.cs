@@ -73,12 +73,15 @@ public sealed partial class GameFinish
     {
         foreach (var cell in game.ByRowsFromTop)
         {
-            if (game.Box_Arr[cell] is not { IsSpecial: true }) continue;
+            if (!CanHarvest(cell)) continue;
             game.gameClear.MarkAvail(cell);
             game.DoClear();
             return;
         }
     }
+
+    /// <summary>A piece that a level file has buried under an obstacle can't be fired, and would hold the harvest up for ever.</summary>
+    private bool CanHarvest(Cell cell) => game.Box_Arr[cell] is { IsSpecial: true } && game.Obstacle_Arr[cell] is null;
 
     private void ShowSkip()
     {

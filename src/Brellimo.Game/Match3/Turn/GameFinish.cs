@@ -55,7 +55,7 @@ public sealed partial class GameFinish(GameControl game)
     /// <summary>Every goal shows as met: the last item has flown to the goal panel.</summary>
     public bool CheckWin2() => Array.TrueForAll(game.m_targetCounts2, count => count <= 0);
 
-    public bool HasSpecial() => game.Boxes.Any(box => box.IsSpecial);
+    public bool HasSpecial() => game.ByRows.Any(CanHarvest);
 
     private void AdvanceWin()
     {
