@@ -34,7 +34,8 @@ public sealed class ColorBag
         }
     }
 
-    private void Fill()
+    /// <summary>Adds a whole set of tokens.</summary>
+    public void Fill()
     {
         foreach (var weight in m_creators.Where(weight => weight.v > 0))
         {

@@ -46,6 +46,8 @@ public sealed partial class GameControl : Component
 
     public void RecoverBoxType(int type) => bag.PutBack(type);
 
+    public void TopUpBag() => bag.Fill();
+
     /// <summary>Puts a new piece in a cell, in place of any that is there. The caller tells it what to be.</summary>
     public BaseBox CreateBox(Cell cell)
     {

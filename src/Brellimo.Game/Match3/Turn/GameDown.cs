@@ -5,6 +5,9 @@ public sealed class GameDown(GameControl game)
 {
     private const int DuckChance = 50;
 
+    /// <summary>A bag that has run dry deals back the very pieces that were matched, so a cascade this long gets fresh tokens.</summary>
+    private const int RunawayCascade = 25;
+
     /// <summary>The pieces created in each column during this settle.</summary>
     private readonly int[] m_col_count = new int[MapData.MaxSize];
 
@@ -82,7 +85,11 @@ public sealed class GameDown(GameControl game)
 
     private void Cascade()
     {
-        game.m_combo++;
+        if (++game.m_combo % RunawayCascade == 0)
+        {
+            game.TopUpBag();
+        }
+
         game.gameDoObj.DoDuck();
         game.gameMatch.MatchAll(mark: true);
         game.gameMatch.MatchObstacle();
