@@ -1,3 +1,4 @@
+using Brellimo.Game.Live;
 using Brellimo.Game.Match3;
 
 namespace Brellimo.Game.Home;
@@ -103,7 +104,7 @@ public sealed partial class MainPanel : View
         ShowLevel();
         this.Listen(EventType.ON_CHANGE_LANGUAGE, ShowLevel);
         return button.With(
-            Kit.Picture("streak/sock1", 64, 64).Named("wazi").At(-112, 44).Rotated(12).Hidden(),
+            Kit.Picture("streak/sock1", 64, 64).Named("wazi").At(-112, 44).Rotated(12).With(new LianShengWazi()),
             Kit.Row(-10,
                 Kit.Picture("reward/tool12", 52, 52).Named("miniice").Hidden(),
                 Kit.Picture("reward/tool13", 52, 52).Named("ghost").Hidden(),

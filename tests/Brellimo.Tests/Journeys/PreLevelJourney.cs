@@ -95,6 +95,7 @@ public sealed class PreLevelJourney
     public void TheStreakPopupFillsASockForEachWin_AndLeadsToTheLevel()
     {
         using var game = new SmallLevel(28) { Scene = SceneName.Main, Prepare = SmallLevel.Streak(2) }.Start();
+        Assert.Equal("streak/sock2", game.WaitFor("btn_Play/wazi").Image.Sprite!.Name);
         game.Tap("streakBtn");
         Assert.Equal(["streak/sock1", "streak/sock2", "streak/sock_empty"], game.FindAll("LianSheng/sock").Select(sock => sock.Image.Sprite!.Name));
         game.Tap("LianSheng/play");

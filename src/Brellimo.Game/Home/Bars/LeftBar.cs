@@ -55,7 +55,7 @@ public sealed partial class LeftBar() : SideBar(Anchor.Left)
     {
         var button = BarButton.Face("streakBtn", "streak/button", hasText: false);
         return button.With(new Button(button.Add(new StreakTimer()).OnStreakClick))
-            .With(Kit.Picture("streak/sock3", 54, 54).Named("startWazi").At(34, -26).Keep(out startWazi));
+            .With(Kit.Picture("streak/sock3", 54, 54).Named("startWazi").At(34, -26).With(new LianShengWazi()).Keep(out startWazi));
     }
 
     /// <summary>The arrival: decides every button and queues the pop-ups, in their order.</summary>
