@@ -17,7 +17,7 @@ public sealed class SelectToggle(int index, Sprite picture, bool isVideo) : View
     void IPointerClick.OnPointerClick(PointerEvent pointer) => EventMgr.Instance.TriggerEvent(EventType.ON_SELECT_TOGGLE_CLICK, index);
 
     protected override Node Build() => Kit.Picture(Frame).Named("frame").Solid().Keep(out graphic).With(
-        new Node("furniture").Sized(116, 116).With(new Image(picture) { KeepsAspect = true }),
+        new Node("furniture").Sized(122, 122).With(new Image(picture) { KeepsAspect = true }),
         Kit.Picture("ui/disc_gold", 52, 52).Named("obj_watch").At(50, 50).Shown(isVideo).With(Kit.Icon("video", 32).At(0, 2)),
         Kit.Icon("lock", 48).Named("pack_lock").At(50, 50).Shown(EventRoom.Shown?.LocksStyle(index) == true));
 }

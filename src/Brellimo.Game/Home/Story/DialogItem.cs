@@ -18,16 +18,18 @@ public sealed class DialogItem(int side) : View
 
     /// <summary>The portrait. It stands beside the box, so that a silent speaker stays in view.</summary>
     public Node imgRole { get; } = new Node("role").With(new Image()).Pivoted(Anchor.Bottom)
-        .At(side < 0 ? Anchor.BottomLeft : Anchor.BottomRight, -side * 200 * WideScreen.Factor, 0).Scaled(SilentScale * WideScreen.Factor)
+        .At(side < 0 ? Anchor.BottomLeft : Anchor.BottomRight, -side * 208 * WideScreen.Factor, 0).Scaled(SilentScale * WideScreen.Factor)
             .Hidden();
 
     /// <summary>The typewriter is running.</summary>
     public bool isPaint { get; private set; }
 
+    public static Sprite PortraitOf(DialogStep step) => Resources.Sprite($"dialog/role{(int)step.roleId}_{step.mood}");
+
     public void Show(DialogStep step)
     {
         dialogStep = step;
-        imgRole.Image.ShowNative(Resources.Sprite($"dialog/role{(int)step.roleId}_{step.mood}"));
+        imgRole.Image.ShowNative(PortraitOf(step));
         textName.Text = step.roleId.ToString();
         textContent.Text = LanguageMgr.TextOr(step.contents, "");
         textContent.VisibleCharacters = index = 0;
