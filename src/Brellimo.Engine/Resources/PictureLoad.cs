@@ -14,6 +14,9 @@ public sealed class PictureLoad
         waiting.RemoveAll(display.Prepare);
     }
 
+    /// <summary>Starts on pictures that will soon be shown, for a caller that doesn't wait for them.</summary>
+    public static void Begin(IEnumerable<Sprite> pictures) => _ = new PictureLoad(pictures);
+
     public bool IsDone => Progress >= 1;
 
     /// <summary>From 0 to 1.</summary>

@@ -186,8 +186,7 @@ public class RoomTests
         {
             LanguageMgr.Text(house.name);
             Assert.All([house.img, house.guangImg, house.lockImg], picture => Resources.Sprite(picture));
-            var bundles = Enumerable.Range(0, house.roomLength).Select(house.BundleOf);
-            foreach (string bundle in bundles.Where(path => Bundle.Open(path) is not null))
+            foreach (string bundle in Enumerable.Range(0, house.roomLength).Select(house.BundleOf))
             {
                 var room = Room.TryLoad(bundle) ?? throw new InvalidDataException(game.LogLines[^1]);
                 var lines = room.steps.SelectMany(step => step.guideConfig?.stepList ?? []).ToList();

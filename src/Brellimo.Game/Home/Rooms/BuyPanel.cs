@@ -136,7 +136,7 @@ public sealed class BuyPanel : View, IPointerClick
         RoomRecords.Shown!.MarkBought(step);
         SaveManager.Instance.SaveGameData();
         isBuying = true;
-        _ = new PictureLoad(step.rewards);
+        PictureLoad.Begin(step.rewards);
 
         var coins = Templates.Create("lizi/particle_coin", MainPanel.mainPanel!.Node);
         if (counter is not null) coins.WorldPosition = counter.Node.WorldPosition;

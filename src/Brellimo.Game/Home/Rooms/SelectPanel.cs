@@ -69,7 +69,7 @@ public sealed class SelectPanel : View, IPointerClick
         var saved = RoomRecords.Shown!.steps[Step.stepName];
         (selectIndex, watchVideo) = (saved.selectIndex, saved.watchVideo);
 
-        _ = new PictureLoad(Step.rewards);
+        PictureLoad.Begin(Step.rewards);
         var piece = stepObj.Node;
         if (Step.IsSurface)
         {

@@ -32,7 +32,7 @@ public sealed class DialogMgr : View, IPointerClick
     public void InitConfig(DialogConfig config)
     {
         (_config, _step) = (config, 0);
-        _ = new PictureLoad(config.stepList.Where(line => line.position != RolePosition.middle).Select(DialogItem.PortraitOf));
+        PictureLoad.Begin(config.stepList.Where(line => line.position != RolePosition.middle).Select(DialogItem.PortraitOf));
         Invoke(NextStep, 0.4f);
     }
 

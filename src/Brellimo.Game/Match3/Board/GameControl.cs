@@ -79,7 +79,7 @@ public sealed partial class GameControl : Component
         InitBearUi();
         if (Screen.IsDrawn)
         {
-            _ = new PictureLoad(BoardTemplates.SuddenPictures);
+            PictureLoad.Begin(BoardTemplates.SuddenPictures);
         }
     }
 
