@@ -16,7 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     private const int IconSize = 128, LogLimit = 256 * 1024;
 
     // A new scene waits for its pictures, behind the loading overlay; anything else shows a few frames late rather than stutter.
-    private static readonly TimeSpan ScenePatience = TimeSpan.FromMilliseconds(120), FramePatience = TimeSpan.FromMilliseconds(4);
+    private static readonly TimeSpan ScenePatience = TimeSpan.FromMilliseconds(120), FramePatience = TimeSpan.FromMilliseconds(1);
 
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
@@ -32,7 +32,9 @@ public sealed unsafe class GameWindow : IDisposable
         size = size.OrDefault();
 
         // The first SVG costs a quarter of a second, which this spends while the window opens.
-        icon = Task.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", "ui/app_icon")!, IconSize, IconSize));
+        icon = Workers.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", "ui/app_icon")!, IconSize, IconSize));
+        Workers.StartThread(TextRasterizer.WarmUp);
+        Workers.CompileAhead(typeof(App).Assembly, typeof(BrellimoGame).Assembly);
         SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);
         ChooseVideoDriver(isOffscreen);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException("There is no display to open a window on.");

@@ -25,9 +25,16 @@ internal sealed unsafe class SdlAudio : IAudio, IDisposable
     }
 
     /// <summary>Decodes a folder's effects on another thread, so that none delays the frame that first plays it.</summary>
-    public void DecodeAhead(string folder) => Task.Run(() =>
+    public void DecodeAhead(string folder) => Workers.StartThread(() =>
     {
-        foreach (string file in Directory.GetFiles(folder, "*.ogg")) Effect(Path.GetFullPath(file));
+        try
+        {
+            foreach (string file in Directory.GetFiles(folder, "*.ogg")) Effect(Path.GetFullPath(file));
+        }
+        catch (Exception failure) when (failure is ArgumentException or InvalidDataException || Storage.IsFileFailure(failure))
+        {
+            // A damaged sound is reported when it is played.
+        }
     });
 
     public IVoice Play(string file, float volume, bool loop)

@@ -10,7 +10,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
 {
     private const float BackdropWidth = 1200;
 
-    private static readonly TimeSpan ResizeRest = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan ResizeRest = TimeSpan.FromSeconds(0.25), TextAllowance = TimeSpan.FromMilliseconds(2);
 
     private readonly SDL_Renderer* renderer;
     private readonly TextureCache textures;
@@ -48,7 +48,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         textures.BeginFrame();
         textures.Collect(TimeSpan.Zero);
         long began = Stopwatch.GetTimestamp();
-        while (!Resolve(frame) && patience - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left && textures.Collect(left)) { }
+        while (!Resolve(frame, patience + TextAllowance) && patience - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left && textures.Collect(left)) { }
 
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
@@ -61,7 +61,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         {
             ref readonly var quad = ref quads[i];
             var (region, area) = resolved[i];
-            if (region is null && quad.Sprite is not null) continue;
+            if (region is null && (quad.Sprite is not null || quad.Text is not null)) continue;
             var uv = region is null ? default : new Rect(region.Uv.Min + quad.Source.Min * region.Uv.Size, quad.Source.Size * region.Uv.Size);
             var matrix = quad.Matrix * toPixels;
             if (region is not null && quad.Source == Rect.Unit) SnapToPixels(ref matrix, area, scale);
@@ -104,9 +104,10 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         return scale > 1.3f && Math.Max(quad.Detail.X, quad.Detail.Y) < 400 ? 2 : 1;
     }
 
-    /// <summary>Looks up every quad's texture, and tells whether all were ready.</summary>
-    private bool Resolve(DrawList frame)
+    /// <summary>Looks up every quad's texture, and tells whether all pictures were ready.</summary>
+    private bool Resolve(DrawList frame, TimeSpan timeForTexts)
     {
+        long began = Stopwatch.GetTimestamp();
         bool isComplete = true;
         resolved.Clear();
         foreach (ref readonly var quad in frame.Quads)
@@ -114,7 +115,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
             var (region, area) = (default(Region), quad.Area);
             if (quad.Text is { } text)
             {
-                (region, var place) = textures.Text(text, density * Magnification(quad));
+                (region, var place) = textures.Text(text, density * Magnification(quad), Stopwatch.GetElapsedTime(began) < timeForTexts);
                 area = new Rect(area.Min + place.Min, place.Size);
             }
             else if (quad.Sprite is { } sprite)

@@ -7,9 +7,9 @@ namespace Brellimo.Desktop.Sdl;
 /// <summary>Pictures and texts as textures, each rasterised once at the size it is seen at. Pictures are made on worker threads.</summary>
 internal sealed unsafe class TextureCache(SDL_Renderer* renderer, PixelSize screen) : IDisposable
 {
-    private const int LongestSide = 4096, Margin = 1, ScreensOfPictures = 20;
+    private const int LongestSide = 4096, Margin = 1, ScreensOfPictures = 15;
 
-    private readonly Atlas pictureAtlas = new(renderer, 1024, Math.Max(72L << 20, 4L * screen.Width * screen.Height * ScreensOfPictures));
+    private readonly Atlas pictureAtlas = new(renderer, 1024, Math.Max(56L << 20, 4L * screen.Width * screen.Height * ScreensOfPictures));
     private readonly Atlas textAtlas = new(renderer, 1024, 12L << 20);
     private readonly Dictionary<Sprite, Dictionary<PixelSize, Region>> pictures = [];
     private readonly Dictionary<(TextBlock, float), (Region Region, Rect Place)> texts = [];
@@ -48,10 +48,12 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer, PixelSize scre
     /// <summary>The picture at any size that is ready, to stand in until the right one is.</summary>
     public Region? StandIn(Sprite sprite) => pictures.GetValueOrDefault(sprite)?.MaxBy(entry => entry.Key.Width).Value is { } region ? Used(region) : null;
 
-    public (Region Region, Rect Place) Text(TextBlock block, float density)
+    /// <summary>The text's pixels and their place in its box; no region if they are new and there is no time left to make them.</summary>
+    public (Region? Region, Rect Place) Text(TextBlock block, float density, bool hasTime)
     {
         if (!texts.TryGetValue((block, density), out var text))
         {
+            if (!hasTime) return default;
             var (bitmap, place) = TextRasterizer.Render(block, density);
             using (bitmap) text = texts[(block, density)] = (textAtlas.Add(bitmap, 0, frame), place);
         }
@@ -64,7 +66,7 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer, PixelSize scre
     public bool Collect(TimeSpan patience)
     {
         if (underWay.Count == 0) return false;
-        Task.WaitAny([Task.WhenAll(underWay.Values.Select(job => job.Work))], patience);
+        if (patience > TimeSpan.Zero) Task.WaitAny([Task.WhenAll(underWay.Values.Select(job => job.Work))], patience);
         int count = underWay.Count;
         foreach (var (sprite, (size, work)) in underWay.Where(entry => entry.Value.Work.IsCompleted))
         {
@@ -84,7 +86,8 @@ internal sealed unsafe class TextureCache(SDL_Renderer* renderer, PixelSize scre
         textAtlas.Dispose();
     }
 
-    private static Task<SKBitmap> Start(Sprite sprite, PixelSize size) => Task.Run(() => PictureRasterizer.Render(sprite, size.Width, size.Height, Margin));
+    private static Task<SKBitmap> Start(Sprite sprite, PixelSize size) =>
+        Workers.Run(() => PictureRasterizer.Render(sprite, size.Width, size.Height, Margin));
 
     private Region Used(Region region)
     {

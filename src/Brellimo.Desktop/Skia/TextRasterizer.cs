@@ -8,6 +8,9 @@ public static class TextRasterizer
     // As shares of the font size.
     private const float OutlineWidth = 0.24f, ExtraWeight = 0.03f, ShadowDrop = 0.07f, Baseline = 0.35f, Margin = 0.35f;
 
+    /// <summary>Loads the main font ahead of the first frame.</summary>
+    public static void WarmUp() => Render(new TextBlock("A", new TextStyle(20, Color.White), new Vector2(40), 1, "en"), 1).Bitmap.Dispose();
+
     /// <param name="density">Pixels to a layout unit.</param>
     /// <returns>The pixels, and where they lie in layout units from the bottom left of the text's box.</returns>
     public static (SKBitmap Bitmap, Rect Place) Render(TextBlock block, float density)

@@ -31,7 +31,7 @@ internal sealed class BenchCommand(GameWindow window)
 
     private static double Percentile(List<double> times, double share) => Math.Round(times.Order().ElementAt((int)((times.Count - 1) * share)), 2);
 
-    private static void Report(string what) => Console.Error.WriteLine($"{what}: {Environment.WorkingSet >> 20} MB");
+    private static void Report(string what) => Console.Error.WriteLine($"{what}: {Environment.WorkingSet >> 20} MB, {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} of them managed");
 
     private object Run() => new
     {
