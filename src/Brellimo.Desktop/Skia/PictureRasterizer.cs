@@ -7,9 +7,10 @@ namespace Brellimo.Desktop.Skia;
 /// <summary>Turns sprites into premultiplied pixels. Any thread may call it.</summary>
 public static class PictureRasterizer
 {
-    private const int MostParsedFiles = 250;
+    private const int MostParsedFiles = 150, MostGarbage = 40 << 20;
 
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture>> Parsed = new();
+    private static long keptAfterCollecting;
 
     public static SKBitmap NewBitmap(int width, int height)
     {
@@ -63,6 +64,13 @@ public static class PictureRasterizer
     // Only the recorded drawing is kept; the document behind it is many times larger.
     private static SKPicture Parse(string file)
     {
+        // A room's documents live just long enough to be taken for lasting data, and would pile up by the hundred megabytes.
+        if (GC.GetTotalMemory(forceFullCollection: false) > Volatile.Read(ref keptAfterCollecting) + MostGarbage)
+        {
+            GC.Collect();
+            Volatile.Write(ref keptAfterCollecting, GC.GetTotalMemory(forceFullCollection: false));
+        }
+
         using var svg = new SKSvg();
         var loaded = svg.Load(file) ?? throw new InvalidDataException($"{file} can't be drawn.");
         using var recorder = new SKPictureRecorder();
