@@ -9,11 +9,15 @@ namespace Brellimo.Desktop.Sdl;
 public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
 {
     private const float BackdropWidth = 1200;
+    private const long PictureBudget = 48 << 20, ParticleBudget = 12 << 20, ScreensOfPictures = 13;
 
     private static readonly TimeSpan ResizeRest = TimeSpan.FromSeconds(0.25), TextAllowance = TimeSpan.FromMilliseconds(2);
 
     private readonly SDL_Renderer* renderer;
-    private readonly TextureCache textures;
+    private readonly TextCache texts;
+
+    // Particles of many kinds lie between each other by the hundred, which is one draw call only while they share a page.
+    private readonly PictureCache pictures, particles;
     private readonly QuadBatch batch;
     private readonly List<(Region? Region, Rect Area)> resolved = [];
     private long resizedAt;
@@ -24,8 +28,9 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
     public SdlDisplay(SDL_Renderer* renderer, PixelSize size) : base(size)
     {
         this.renderer = renderer;
-        textures = new TextureCache(renderer, size);
-        textures.Failed += failure => Log.Fault(failure.ToString());
+        texts = new TextCache(renderer);
+        pictures = new PictureCache(renderer, Math.Max(PictureBudget, 4L * size.Width * size.Height * ScreensOfPictures));
+        particles = new PictureCache(renderer, ParticleBudget);
         batch = new QuadBatch(renderer);
         FollowWindow();
     }
@@ -37,18 +42,22 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
 
     public override bool Prepare(Sprite sprite)
     {
-        textures.Collect(TimeSpan.Zero);
-        return textures.Picture(sprite, sprite.Size * density) is not null;
+        pictures.Collect(TimeSpan.Zero);
+        return pictures.Get(sprite, sprite.Size * density) is not null;
     }
 
     /// <summary>Draws a frame. A picture that isn't ready within <paramref name="patience"/> is left for a later one.</summary>
     public void Render(DrawList frame, TimeSpan patience)
     {
         FollowWindow();
-        textures.BeginFrame();
-        textures.Collect(TimeSpan.Zero);
+        texts.BeginFrame();
+        pictures.BeginFrame();
+        particles.BeginFrame();
         long began = Stopwatch.GetTimestamp();
-        while (!Resolve(frame, patience + TextAllowance) && patience - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left && textures.Collect(left)) { }
+        while (!Resolve(frame, patience + TextAllowance) && patience - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left)
+        {
+            if (!pictures.Collect(left) && !particles.Collect(patience - Stopwatch.GetElapsedTime(began))) break;
+        }
 
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
@@ -86,7 +95,12 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         return bitmap;
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        texts.Dispose();
+        pictures.Dispose();
+        particles.Dispose();
+    }
 
     // An unscaled, upright picture is sharp only if its pixels fall on the window's.
     private static void SnapToPixels(ref Matrix3x2 matrix, Rect area, float scale)
@@ -115,14 +129,15 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
             var (region, area) = (default(Region), quad.Area);
             if (quad.Text is { } text)
             {
-                (region, var place) = textures.Text(text, density * Magnification(quad), Stopwatch.GetElapsedTime(began) < timeForTexts);
+                (region, var place) = texts.Get(text, density * Magnification(quad), Stopwatch.GetElapsedTime(began) < timeForTexts);
                 area = new Rect(area.Min + place.Min, place.Size);
             }
             else if (quad.Sprite is { } sprite)
             {
-                region = textures.Picture(sprite, quad.Detail * density * Magnification(quad));
+                var cache = quad.IsParticle ? particles : pictures;
+                region = cache.Get(sprite, quad.Detail * density * Magnification(quad));
                 isComplete &= region is not null;
-                region ??= textures.StandIn(sprite);
+                region ??= cache.StandIn(sprite);
             }
 
             resolved.Add((region, area));

@@ -84,6 +84,7 @@ public sealed class Particles(params Emitter[] emitters) : Graphic, IAnimate
                 Sprite = sprite,
                 Detail = sprite.Size,
                 IsAdditive = emitter.IsAdditive,
+                IsParticle = true,
             });
         }
     }

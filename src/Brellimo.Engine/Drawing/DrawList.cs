@@ -16,6 +16,7 @@ public record struct Quad(Matrix3x2 Matrix, Rect Area, Color Color)
 
     public TextBlock? Text { get; init; }
     public bool IsAdditive { get; init; }
+    public bool IsParticle { get; init; }
 
     /// <summary>The part of the canvas that the quad may touch.</summary>
     public Rect Clip { get; set; }
