@@ -26,10 +26,15 @@ public sealed class EditerJson
     public ObjectKindEntry[] KindsOf(ObjectType layer) => m_objectList.ElementAtOrDefault(layer - ObjectType.BOX) ?? [];
 
     /// <summary>The picture of an object; for numbers that the file doesn't list, the nearest that it does.</summary>
-    public string PictureOf(ObjectType layer, int kind, int type, int level) =>
-        "m3game/box/" + (Nearest(Nearest(Nearest(KindsOf(layer), kind)?.Types, type - 1)?.Pictures, level - FirstLevel(layer, kind, type)) ?? "empty");
+    public string PictureOf(ObjectType layer, int kind, int type, int level)
+    {
+        var types = Nearest(KindsOf(layer), kind)?.Types;
+        string[]? pictures = Nearest(types, type - 1)?.Pictures;
+        return "m3game/box/" + (Nearest(pictures, level - FirstLevel(layer, kind, type)) ?? "empty");
+    }
 
-    private static T? Nearest<T>(T[]? items, int index) where T : class => items is { Length: > 0 } ? items[Math.Clamp(index, 0, items.Length - 1)] : null;
+    private static T? Nearest<T>(T[]? items, int index) where T : class =>
+        items is { Length: > 0 } ? items[Math.Clamp(index, 0, items.Length - 1)] : null;
 
     private static ObjectKindEntry[] ReadKinds(JsonElement layer) =>
         [.. layer.EnumerateObject().Select(kind => new ObjectKindEntry(kind.Name, [.. kind.Value.EnumerateArray().Select(ReadType)]))];
@@ -46,7 +51,8 @@ public sealed class EditerJson
         {
             return [.. entries(JsonElement.Parse(Resources.Content.ReadText(file) ?? ""))];
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException or IndexOutOfRangeException || Storage.IsFileFailure(failure))
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or IndexOutOfRangeException
+            || Storage.IsFileFailure(failure))
         {
             Log.Error($"{file}: {failure.Message}");
             return [];

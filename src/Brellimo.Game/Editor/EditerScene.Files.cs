@@ -13,9 +13,11 @@ public sealed partial class EditerScene
             ? number
             : throw new InvalidDataException(LanguageMgr.Text("editor_not_a_number", LanguageMgr.Text(nameKey), field.Text));
 
-    private void OnSaveEvent() => WithLevelText(() => Tell("保存关卡 " + inputLevel.Text, LanguageMgr.Text("editor_ask_save", inputLevel.Text), OnSaveData));
+    private void OnSaveEvent() =>
+        WithLevelText(() => Tell("保存关卡 " + inputLevel.Text, LanguageMgr.Text("editor_ask_save", inputLevel.Text), OnSaveData));
 
-    private void OnOpenEvent() => WithLevelText(() => Tell("读取关卡 " + inputLevel.Text, LanguageMgr.Text("editor_ask_open", inputLevel.Text), OnOpenData));
+    private void OnOpenEvent() =>
+        WithLevelText(() => Tell("读取关卡 " + inputLevel.Text, LanguageMgr.Text("editor_ask_open", inputLevel.Text), OnOpenData));
 
     private void OnSaveData() => Attempt("editor_not_saved", () =>
     {
@@ -30,6 +32,7 @@ public sealed partial class EditerScene
         else
         {
             var (number, map) = (LevelNumber, Describe(board));
+            if (number < 1) throw new InvalidDataException(LanguageMgr.Text("editor_first_level"));
             if (LevelCheck.FindFault(map) is { } fault) throw new InvalidDataException(fault);
             new Storage(Resources.Content.Folder).WriteText($"Resources/{LevelFile.ResourcePath(number)}.txt", LevelFile.Write(map));
             Global.curLevel = number;

@@ -11,7 +11,8 @@ public sealed partial class EditerScene
 
     private static readonly Tool[] Tools =
     [
-        .. new[] { "cell", "gap", "spawner", "closed" }.Select((name, code) => new Tool(name, ObjectType.BORAD, EditorBoardView.boardSps[code], code)),
+        .. new[] { "cell", "gap", "spawner", "closed" }
+            .Select((name, code) => new Tool(name, ObjectType.BORAD, EditorBoardView.boardSps[code], code)),
         new("piece", ObjectType.BOX, "m3game/box/box1"),
         new("obstacle", ObjectType.OBSTACLE, "m3game/box/carton2"),
         new("floor", ObjectType.FLOOR, "m3game/box/sand1"),
@@ -20,7 +21,8 @@ public sealed partial class EditerScene
         new("grass", ObjectType.GRASS, "m3game/box/grass"),
         new("rubber", ObjectType.RUBBER, "m3game/box/ICE2"),
         new("ice", ObjectType.ICE, "m3game/box/obj_ice_2"),
-        .. new[] { "entrance", "exit", "duck_exit" }.Select((name, type) => new Tool(name, ObjectType.TP, EditorBoardView.tpSps[type], type)),
+        .. new[] { "entrance", "exit", "duck_exit" }
+            .Select((name, type) => new Tool(name, ObjectType.TP, EditorBoardView.tpSps[type], type)),
         new("pointer", ObjectType.SETUP, "ui/icon/hand"),
     ];
 
@@ -47,10 +49,12 @@ public sealed partial class EditerScene
             Kit.Panel(PanelWidth, PanelHeight).Named("tools").At(-482, -3).With(ToolPanel().At(0, 4)),
             Kit.Panel(PanelWidth, PanelHeight).Named("level").At(482, -3).With(LevelPanel().At(0, 4))).Scaled(WideScreen.Factor));
 
-    private static Node Section(string key) => Kit.Localized(key, Styles.Heading with { Size = 22, Align = TextAlign.Left }, InnerWidth, 26);
+    private static Node Section(string key) =>
+        Kit.Localized(key, Styles.Heading with { Size = 22, Align = TextAlign.Left }, InnerWidth, 26);
 
     private static Node Labelled(string key, params Node[] controls) =>
-        Kit.Row(4, [Kit.Localized(key, SmallPrint, CaptionWidth - 4, 28), .. controls]).Sized(InnerWidth, ControlHeight);
+        Kit.Row(10, Kit.Localized(key, SmallPrint, CaptionWidth - 10, 28), Kit.Row(4, controls).Sized(ControlWidth, ControlHeight))
+            .Sized(InnerWidth, ControlHeight);
 
     private static Node Chooser(string name, out Dropdown list, IEnumerable<string> options, float width = ControlWidth, int chosen = 0)
     {
@@ -79,14 +83,15 @@ public sealed partial class EditerScene
         Kit.Grid(4, 3, Tools.Select(ToolButton)).Sized(InnerWidth, 329).Keep(out toolButtons),
         Kit.Row(10,
             Kit.Picture("m3game/map/cell", 100, 100).With(Kit.Picture("m3game/map/cell", 88, 88).Named("preview").Keep(out m_curImage)),
-            Kit.Button(ButtonLook.Grey, "editor_erase", WithClick(OnDeleteClick), 150, 60).Named("delete").Keep(out deleteBtn)).Sized(InnerWidth, 100),
+            Kit.Button(ButtonLook.Grey, "editor_erase", WithClick(OnDeleteClick), 150, 60).Named("delete").Keep(out deleteBtn))
+            .Sized(InnerWidth, 100),
         Labelled("editor_kind", Chooser("kind", out dropKind, [])),
         Labelled("editor_type", Chooser("type", out dropType, [])),
         Labelled("editor_stage", Chooser("stage", out dropLevel, [])));
 
     private Node ToolButton(Tool tool) => Kit.Card(64, 80).Named(tool.Name).With(new Button(WithClick(() => Choose(tool)))).With(
         Kit.Picture("m3game/map/cell", 46, 46).At(0, 11).With(Kit.Picture(tool.Picture, 42, 42)),
-        Kit.Localized("editor_" + tool.Name, Styles.Body with { Size = 13, Wraps = false }, 57, 18).At(0, -23),
+        Kit.Localized("editor_" + tool.Name, Styles.Body with { Size = 13, Wraps = false }, 54, 18).At(0, -23),
         Kit.Picture("ui/field_focus").Named("chosen").Stretched(-2).Hidden());
 
     private void Choose(Tool tool)

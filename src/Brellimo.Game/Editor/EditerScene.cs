@@ -44,6 +44,7 @@ public sealed partial class EditerScene : View
         dropKind.Changed += _ => OnDropKind();
         dropType.Changed += _ => OnDropType();
         dropLevel.Changed += _ => OnDropLevel();
+        dropDiff.Changed += _ => OnDropDifficulty();
         SeletBorad(CellCode.Playable);
     }
 
@@ -103,8 +104,11 @@ public sealed partial class EditerScene : View
     private void OnDropLevel()
     {
         foreach (var list in (Dropdown[])[dropKind, dropType, dropLevel]) list.Node.Parent!.Alpha = list.Options.Count > 0 ? 1 : 0.35f;
-        if (ChosenKind is not null) m_curImage.Sprite = Resources.Sprite(config.PictureOf(m_objectType, Chosen.Kind, Chosen.Type, Chosen.Level));
+        if (ChosenKind is null) return;
+        m_curImage.Sprite = Resources.Sprite(config.PictureOf(m_objectType, Chosen.Kind, Chosen.Type, Chosen.Level));
     }
+
+    private void OnDropDifficulty() => Log.Info($"difficulty : {dropDiff.Value}");
 
     private void OnDeleteClick()
     {

@@ -109,11 +109,18 @@ public sealed class EditorBoard
     /// <summary>A level with this board, and without goals or weights.</summary>
     public MapData ToMap()
     {
-        var map = new MapData { width = width, height = height, groundData = GroundCodes.Flatten(GroundDataList), boradData = new int[width * height] };
+        var map = new MapData
+        {
+            width = width,
+            height = height,
+            groundData = GroundCodes.Flatten(GroundDataList),
+            boradData = new int[width * height],
+        };
         foreach (var cell in Cells) map.boradData[map.IndexOf(cell)] = (int)CodeAt(cell);
         foreach (var (layer, list) in Lists)
         {
-            list(map).AddRange(ObjectsOn(layer).Select(item => new ObjElement { kind = item.kind, type = item.type, level = item.level, x = item.x, y = item.y }));
+            list(map).AddRange(ObjectsOn(layer).Select(item =>
+                new ObjElement { kind = item.kind, type = item.type, level = item.level, x = item.x, y = item.y }));
         }
 
         return map;

@@ -12,7 +12,8 @@ public sealed class Chess(int x, int y) : Component, IPointerClick
 public sealed class EditorBoardView(EditerJson config) : View
 {
     /// <summary>The pictures of the cell codes, by their magnitude.</summary>
-    public static readonly IReadOnlyList<string> boardSps = ["m3game/map/cell", "m3game/hole/gap", "m3game/hole/spawner", "m3game/hole/closed"];
+    public static readonly IReadOnlyList<string> boardSps =
+        ["m3game/map/cell", "m3game/hole/gap", "m3game/hole/spawner", "m3game/hole/closed"];
 
     /// <summary>The pictures of the teleports, by their type.</summary>
     public static readonly IReadOnlyList<string> tpSps = ["m3game/hole/tp_down", "m3game/hole/tp_up", "m3game/hole/duck_end"];
@@ -34,8 +35,7 @@ public sealed class EditorBoardView(EditerJson config) : View
         hint.Active = false;
         Node.Scaled(Math.Min(1, Room / (Math.Max(board.width, board.height) * CellSize + FrameWidth)));
         gameRoot.DestroyChildren();
-        gameRoot.With(board.Cells.Select(cell =>
-            new Node($"cell{cell.X}_{cell.Y}").Sized(CellSize, CellSize).At(PlaceOf(board, cell.X, cell.Y)).Solid().With(new Chess(cell.X, cell.Y))));
+        gameRoot.With(board.Cells.Select(cell => geziObj(cell).At(PlaceOf(board, cell.X, cell.Y))));
         Redraw(board);
     }
 
@@ -60,7 +60,12 @@ public sealed class EditorBoardView(EditerJson config) : View
         new Node("cells").Keep(out gameRoot),
         Kit.Slice("ui/bubble", 560, 150).With(Kit.Body("editor_no_board_hint", 500, 90).At(0, 4)).Keep(out hint));
 
-    private static Vector2 PlaceOf(EditorBoard board, int x, int y) => new Vector2(x + 0.5f - board.width / 2f, y + 0.5f - board.height / 2f) * CellSize;
+    /// <summary>One cell of the grid.</summary>
+    private static Node geziObj(Cell cell) =>
+        new Node($"cell{cell.X}_{cell.Y}").Sized(CellSize, CellSize).Solid().With(new Chess(cell.X, cell.Y));
+
+    private static Vector2 PlaceOf(EditorBoard board, int x, int y) =>
+        new Vector2(x + 0.5f - board.width / 2f, y + 0.5f - board.height / 2f) * CellSize;
 
     private Node Marker(ObjectType layer, DataObject item)
     {

@@ -14,5 +14,6 @@ public readonly record struct EventWindow(int Level, DateOnly Start, int Days)
 
     public int DaysLeft => Days - (int)DaysElapsed;
 
-    internal EventWindow MovedBy(GameSettings.Window? setting) => new(setting?.Level ?? Level, setting?.Start ?? Start, setting?.Days ?? Days);
+    internal EventWindow MovedBy(GameSettings.Window? setting) =>
+        new(setting?.Level ?? Level, setting?.Start ?? Start, setting?.Days ?? Days);
 }

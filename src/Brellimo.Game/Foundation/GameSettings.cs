@@ -35,7 +35,8 @@ public sealed record GameSettings
     {
         try
         {
-            return App.Current.Host.Storage.ReadText(FileName) is { } text ? JsonSerializer.Deserialize<GameSettings>(text, Json) ?? new() : new();
+            string text = App.Current.Host.Storage.ReadText(FileName) ?? "{}";
+            return JsonSerializer.Deserialize<GameSettings>(text, Json) ?? new GameSettings();
         }
         catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
         {

@@ -18,11 +18,21 @@ public static class Global
     /// <summary>The level, counted after a win, from which interstitials follow wins and the special pack opens.</summary>
     public const int openInterAD = 8;
 
-    private const int OpenMiniLevel = 20, MiniActiveYear = 2021, MiniActiveMonth = 1, MiniActiveDay = 1, MiniActiveTime = 0;
-    private const int OpenGhostLevel = 20, GhostActiveYear = 2021, GhostActiveMonth = 11, GhostActiveDay = 1, GhostActiveTime = 20;
-    private const int OpenChristmasLevel = 20, ChristmasActiveYear = 2021, ChristmasActiveMonth = 12, ChristmasActiveDay = 1, ChristmasActiveTime = 31;
-    private const int OpenNewYearLevel = 15, NewYearActiveYear = 2022, NewYearActiveMonth = 1, NewYearActiveDay = 1, NewYearActiveTime = 15;
-    private const int OpenRomanticLevel = 15, RomanticYear = 2022, RomanticMonth = 2, RomanticDay = 11, RomanticActiveTime = 15;
+    // For each event: its opening level, its length in days and its first day. "Ghost" is Halloween.
+    private const int OpenMiniLevel = 20, MiniActiveTime = 0;
+    private const int MiniActiveYear = 2021, MiniActiveMonth = 1, MiniActiveDay = 1;
+
+    private const int OpenGhostLevel = 20, GhostActiveTime = 20;
+    private const int GhostActiveYear = 2021, GhostActiveMonth = 11, GhostActiveDay = 1;
+
+    private const int OpenChristmasLevel = 20, ChristmasActiveTime = 31;
+    private const int ChristmasActiveYear = 2021, ChristmasActiveMonth = 12, ChristmasActiveDay = 1;
+
+    private const int OpenNewYearLevel = 15, NewYearActiveTime = 15;
+    private const int NewYearActiveYear = 2022, NewYearActiveMonth = 1, NewYearActiveDay = 1;
+
+    private const int OpenRomanticLevel = 15, RomanticActiveTime = 15;
+    private const int RomanticYear = 2022, RomanticMonth = 2, RomanticDay = 11;
 
     private static readonly Shared<Flags> Current = new(() => new Flags());
 
@@ -68,11 +78,13 @@ public static class Global
     /// <summary>Christmas is running.</summary>
     public static ref bool OpenChristmasActive => ref Current.Value.Christmas;
 
-    public static EventWindow MiniWindow => new EventWindow(OpenMiniLevel, new(MiniActiveYear, MiniActiveMonth, MiniActiveDay), MiniActiveTime)
-        .MovedBy(GameSettings.Current.Events.MiniGarden) with { CountsWholeDays = true };
+    public static EventWindow MiniWindow =>
+        new EventWindow(OpenMiniLevel, new(MiniActiveYear, MiniActiveMonth, MiniActiveDay), MiniActiveTime)
+            .MovedBy(GameSettings.Current.Events.MiniGarden) with { CountsWholeDays = true };
 
-    public static EventWindow GhostWindow => new EventWindow(OpenGhostLevel, new(GhostActiveYear, GhostActiveMonth, GhostActiveDay), GhostActiveTime)
-        .MovedBy(GameSettings.Current.Events.Halloween) with { CountsWholeDays = true };
+    public static EventWindow GhostWindow =>
+        new EventWindow(OpenGhostLevel, new(GhostActiveYear, GhostActiveMonth, GhostActiveDay), GhostActiveTime)
+            .MovedBy(GameSettings.Current.Events.Halloween) with { CountsWholeDays = true };
 
     public static EventWindow ChristmasWindow =>
         new EventWindow(OpenChristmasLevel, new(ChristmasActiveYear, ChristmasActiveMonth, ChristmasActiveDay), ChristmasActiveTime)
@@ -82,8 +94,9 @@ public static class Global
         new EventWindow(OpenNewYearLevel, new(NewYearActiveYear, NewYearActiveMonth, NewYearActiveDay), NewYearActiveTime)
             .MovedBy(GameSettings.Current.Events.NewYear);
 
-    public static EventWindow RomanticWindow => new EventWindow(OpenRomanticLevel, new(RomanticYear, RomanticMonth, RomanticDay), RomanticActiveTime)
-        .MovedBy(GameSettings.Current.Events.February);
+    public static EventWindow RomanticWindow =>
+        new EventWindow(OpenRomanticLevel, new(RomanticYear, RomanticMonth, RomanticDay), RomanticActiveTime)
+            .MovedBy(GameSettings.Current.Events.February);
 
     private sealed class Flags
     {

@@ -11,6 +11,9 @@ public sealed class Guide : View
 
     private const float FrameMargin = 40, SwipeSeconds = 0.6f;
 
+    /// <summary>The character's plain picture, and her Halloween one.</summary>
+    private static readonly string[] sp_guideimg = ["dialog/role1_0", "dialog/role1_halloween"];
+
     private static readonly Clip Tapping = new Clip("tap")
         .Key("", Property.Y, (0, -14), (0.4f, 0), (0.8f, -14))
         .Key("", Property.Scale, (0, 1.05f), (0.4f, 0.92f), (0.8f, 1.05f));
@@ -86,12 +89,7 @@ public sealed class Guide : View
 
     protected override Node Build() => new Node("panel",
         Kit.Slice("ui/highlight", 120, 120).Named("frame").Hidden().Keep(out _decoObj),
-        new Node("bubble", new Node("fit",
-            Kit.Slice("ui/bubble", 500, 150).At(68, -16).With(
-                Kit.Text("", Styles.Body with { Size = 26 }, 420, 96).Named("Text").At(14, 8).Keep(out _guideTxt),
-                Kit.Slice("ui/pill", 260, 36).Named("tap").At(90, -66).With(Kit.Caption("word_tap_to_continue", 19, 236)).Keep(out _tapObject)),
-            Kit.Picture("ui/round", 186, 186).At(-226, 0).With(new Node("role").With(new Image()).Sized(150, 150).At(0, 4).Keep(out _guideImage)))
-            .Scaled(WideScreen.Factor)).Hidden().Keep(out guideNode))
+        new Node("bubble", Bubble().Scaled(WideScreen.Factor)).Hidden().Keep(out guideNode))
         .Stretched().With(_panel).OnClick(OnPanelClick);
 
     protected override void Awake()
@@ -100,13 +98,20 @@ public sealed class Guide : View
         _handObj = Node.Add(new Node("hand", Kit.Icon("hand", 96).With(Animator.Looping(Tapping))).Sized(96, 96).Hidden());
     }
 
-    protected override void Start() => _guideImage.Sprite = Kit.Face(Global.OpenGhostActive ? "dialog/role1_halloween" : "dialog/role1_0");
+    protected override void Start() => _guideImage.Sprite = Kit.Face(sp_guideimg[Global.OpenGhostActive ? 1 : 0]);
 
     protected override void OnDisable()
     {
         HideHand();
         _decoObj.Node.Active = false;
     }
+
+    private Node Bubble() => new("fit",
+        Kit.Slice("ui/bubble", 500, 150).At(68, -16).With(
+            Kit.Text("", Styles.Body with { Size = 26 }, 420, 96).Named("Text").At(14, 8).Keep(out _guideTxt),
+            Kit.Slice("ui/pill", 260, 36).Named("tap").At(90, -66).Keep(out _tapObject).With(Kit.Caption("word_tap_to_continue", 19, 236))),
+        Kit.Picture("ui/round", 186, 186).At(-226, 0)
+            .With(new Node("role").With(new Image()).Sized(150, 150).At(0, 4).Keep(out _guideImage)));
 
     private void ShowHand(Vector2 pivot, Vector2 position)
     {

@@ -17,6 +17,8 @@ public sealed class LifeMgr(Label timeTxt, Label lifeTxt, Node unlimitObj) : Com
     /// <summary>The most lives a player can hold.</summary>
     public static ref int Max_Life => ref Cap.Value;
 
+    private static long SecondsToNextLife => SaveManager.Single.lastTime + COUNT_TIME - Clock.Seconds;
+
     protected override void Start()
     {
         var (wallet, single) = (SaveManager.Wallet, SaveManager.Single);
@@ -43,8 +45,8 @@ public sealed class LifeMgr(Label timeTxt, Label lifeTxt, Node unlimitObj) : Com
             return;
         }
 
-        if (wallet.energy < Max_Life && single.lastTime + COUNT_TIME < Clock.Seconds) (wallet.energy, single.lastTime) = (wallet.energy + 1, Clock.Seconds);
+        if (wallet.energy < Max_Life && SecondsToNextLife < 0) (wallet.energy, single.lastTime) = (wallet.energy + 1, Clock.Seconds);
         lifeTxt.Text = $"{wallet.energy}";
-        timeTxt.Text = wallet.energy < Max_Life ? TimeText.Minutes(single.lastTime + COUNT_TIME - Clock.Seconds) : LanguageMgr.TextOr("lives_full_short", "Full");
+        timeTxt.Text = wallet.energy < Max_Life ? TimeText.Minutes(SecondsToNextLife) : LanguageMgr.TextOr("lives_full_short", "Full");
     }
 }

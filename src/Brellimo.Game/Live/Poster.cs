@@ -1,6 +1,6 @@
 namespace Brellimo.Game.Live;
 
-/// <summary>The parts of a pop-up whose whole panel is an illustration, with its subject on the left and room for cards on the right.</summary>
+/// <summary>The parts of a pop-up whose whole panel is an illustration: its subject on the left, and cards on the right.</summary>
 public static class Poster
 {
     /// <summary>The illustration under a title ribbon and, unless <paramref name="onClose"/> is null, a button named "close".</summary>
@@ -35,7 +35,10 @@ public static class Poster
 
     /// <summary>A wide poster with two <see cref="Card"/>s, named "offer1" and "offer2".</summary>
     public static Node TwoOffers(string picture, string titleKey, EventWindow window, Action onClose, Node first, Node second) =>
-        Of(picture, titleKey, onClose, first.Named("offer1").At(22, -38), second.Named("offer2").At(326, -38), DaysLeft(window).At(180, 202));
+        Of(picture, titleKey, onClose,
+            first.Named("offer1").At(22, -38),
+            second.Named("offer2").At(326, -38),
+            DaysLeft(window).At(180, 202));
 
     /// <summary>One of <see cref="TwoOffers"/>. Its content has from 140 above its middle to 110 below.</summary>
     public static Node Card(string nameKey, Node button, params Node[] content) =>
@@ -63,6 +66,7 @@ public static class Poster
         Kit.Grid(perRow, size * 0.2f, rewards.Select(reward => Kit.Reward(reward.Key, reward.Value, size)));
 
     /// <summary>A speech bubble that shows what a set holds.</summary>
-    public static Node Bubble(RewardSet rewards) =>
-        Kit.Slice("ui/bubble", 44 + 72 * rewards.Count, 108).Named("bubble").With(Rewards(rewards, 60, rewards.Count).At(0, 8));
+    public static Node Bubble(RewardSet rewards, float iconSize = 60) =>
+        Kit.Slice("ui/bubble", iconSize * (0.6f + 1.2f * rewards.Count), iconSize * 1.8f).Named("bubble")
+            .With(Rewards(rewards, iconSize, rewards.Count).At(0, 8));
 }

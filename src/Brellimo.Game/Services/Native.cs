@@ -7,6 +7,9 @@ public static class SDKTool
 
     private const int VersionCode = 1;
 
+    /// <summary>Hears whether one of the game's adverts is on screen. The desktop has no app-open advert to hold back for it.</summary>
+    public static void showAdIfAvailable(bool isAdOpen, bool removeAds) => Log.Info($"Advert open: {isAdOpen}, removed: {removeAds}");
+
     /// <summary>The installed version, as the remote "appVersion" counts.</summary>
     public static int getBundleVersion() => VersionCode;
 }

@@ -14,7 +14,7 @@ public sealed class SDKApiToolClass : BaseSingelton<SDKApiToolClass>
         AppsFlyerSdk.trackEvent("af_app_opened");
     }
 
-    /// <summary>Shows an interstitial if one is due and loaded. <paramref name="action"/> runs when it closes, and otherwise never.</summary>
+    /// <summary>Shows an interstitial if one is due and loaded. <paramref name="action"/> runs only when it closes.</summary>
     public void showInterstitial(Action? action)
     {
         if (!SaveManager.Wallet.removeAds) AdmobSDK.getInstance().showInterstitial(action);

@@ -56,8 +56,9 @@ public static partial class Kit
     }
 
     /// <summary>A full-colour picture on cream in a teal ring.</summary>
-    public static Node RoundButton(string iconPath, Action onClick, float size = 100) => Picture("ui/round", size, size).With(new Button(onClick))
-        .With(Picture(iconPath, size * 0.62f, size * 0.62f).Named("icon").At(0, size * 0.025f));
+    public static Node RoundButton(string iconPath, Action onClick, float size = 100) =>
+        Picture("ui/round", size, size).With(new Button(onClick))
+            .With(Picture(iconPath, size * 0.62f, size * 0.62f).Named("icon").At(0, size * 0.025f));
 
     /// <summary>A white icon on a coloured disc.</summary>
     public static Node DiscButton(ButtonLook look, string icon, Action onClick, float size = 76) =>

@@ -19,12 +19,14 @@ public static partial class Kit
     public static Node Ribbon(Node title, float width) => Slice("ui/ribbon", width, 104).With(title.Sized(width - 160, 58).At(0, 12));
 
     /// <summary>A panel of 640 by 520 with a ribbon and, unless <paramref name="onClose"/> is null, a button named "close".</summary>
-    public static Node Dialog(string titleKey, Action? onClose, params Node[] content) => Dialog(titleKey, onClose, new Vector2(640, 520), content);
+    public static Node Dialog(string titleKey, Action? onClose, params Node[] content) =>
+        Dialog(titleKey, onClose, new Vector2(640, 520), content);
 
     /// <summary>A dialog of any size up to 1200 by 630. Its content has from 70 below the top to 30 above the bottom.</summary>
     public static Node Dialog(string titleKey, Action? onClose, Vector2 size, params Node[] content)
     {
-        var dialog = Panel(size.X, size.Y).At(0, -10).With(content).With(Ribbon(titleKey, Math.Clamp(size.X - 160, 380, 620)).At(Anchor.Top, 0, -16));
+        var title = Ribbon(titleKey, Math.Clamp(size.X - 160, 380, 620)).At(Anchor.Top, 0, -16);
+        var dialog = Panel(size.X, size.Y).At(0, -10).With(content).With(title);
         return onClose is null ? dialog : dialog.With(CloseButton(onClose).At(Anchor.TopRight, -22, -24));
     }
 
@@ -42,7 +44,8 @@ public static partial class Kit
     }
 
     /// <summary>A small red disc with a count.</summary>
-    public static Node Badge(string text, float size = 40) => Picture("ui/badge", size, size).With(Number(text, size * 0.55f, size * 0.8f).At(0, 1));
+    public static Node Badge(string text, float size = 40) =>
+        Picture("ui/badge", size, size).With(Number(text, size * 0.55f, size * 0.8f).At(0, 1));
 
     /// <summary>A reward's icon with its amount beneath.</summary>
     public static Node Reward(RewardType type, float amount, float size = 88) => new Node(type.ToString(),
@@ -50,9 +53,11 @@ public static partial class Kit
         Number(RewardSet.AmountText(type, amount), Math.Max(20, size * 0.3f), size * 1.2f).At(0, -size * 0.42f)).Sized(size, size);
 
     /// <summary>Nodes side by side, centred. Each needs a size.</summary>
-    public static Node Row(float spacing, params IEnumerable<Node> items) => new Node("row").With(items).With(new LayoutGroup(Axis.Horizontal, spacing));
+    public static Node Row(float spacing, params IEnumerable<Node> items) =>
+        new Node("row").With(items).With(new LayoutGroup(Axis.Horizontal, spacing));
 
-    public static Node Column(float spacing, params IEnumerable<Node> items) => new Node("column").With(items).With(new LayoutGroup(Axis.Vertical, spacing));
+    public static Node Column(float spacing, params IEnumerable<Node> items) =>
+        new Node("column").With(items).With(new LayoutGroup(Axis.Vertical, spacing));
 
     public static Node Grid(int perRow, float spacing, params IEnumerable<Node> items) =>
         new Node("grid").With(items).With(new LayoutGroup(Axis.Horizontal, spacing) { PerLine = perRow });
@@ -64,7 +69,8 @@ public static partial class Kit
     /// <summary>A short message that fades by itself, also across a scene change, and lets the pointer through.</summary>
     public static void Notice(string text)
     {
-        var notice = Scenes.Lasting.Add(Slice("ui/bubble", 720, 120).Named("Notice").At(0, 120).With(Text(text, Styles.Body, 650, 84).At(0, 4)));
+        var notice = Scenes.Lasting.Add(Slice("ui/bubble", 720, 120).Named("Notice").At(0, 120));
+        notice.Add(Text(text, Styles.Body, 650, 84).At(0, 4));
         notice.Scaled(0).ScaleTo(WideScreen.Factor, 0.3f).Eased(Ease.OutBack);
         notice.FadeTo(0, 0.4f).Delayed(3).OnComplete(notice.Destroy);
     }

@@ -1,6 +1,6 @@
 namespace Brellimo.Game.Ui;
 
-/// <summary>The pieces that every screen is built from. This file has the pictures and texts; a parameter named key is a text key.</summary>
+/// <summary>The pieces that every screen is built from. A parameter named key is a text key.</summary>
 public static partial class Kit
 {
     private const float LineHeight = 1.35f;
@@ -57,7 +57,8 @@ public static partial class Kit
         new Node("Text").Sized(width, height).With(new Label(text, style));
 
     /// <summary>The text of a key, which follows a change of language.</summary>
-    public static Node Localized(string key, TextStyle style, float width, float height) => Text("", style, width, height).With(new LoadText(key));
+    public static Node Localized(string key, TextStyle style, float width, float height) =>
+        Text("", style, width, height).With(new LoadText(key));
 
     public static Node Body(string key, float width = 500, float height = 110) => Localized(key, Styles.Body, width, height);
 

@@ -25,6 +25,14 @@ public abstract class Popup : View
         Close();
     }
 
+    /// <summary>Hides this pop-up behind a <see cref="SubPage"/> until that one closes.</summary>
+    protected void OpenPage(string template)
+    {
+        AudioManger.Play("button");
+        Node.Active = false;
+        Templates.Create<SubPage>(template, Parent).SetPreObj(Node);
+    }
+
     protected override void Awake()
     {
         Node.Add(Kit.Shade(ShadeAlpha));

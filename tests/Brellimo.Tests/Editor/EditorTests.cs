@@ -35,10 +35,12 @@ public class EditorTests
         Assert.Equal([(1, 14), (2, 15), (3, 16), (5, 9)], map.creators.Select(weight => (weight.k, weight.v)));
         Assert.Equal([-2, -1, -3], map.boradData.Where(code => code != 0));
         Assert.Equal(GroundCodes.FrameOf(map), map.groundData);
+        List<ObjElement>[] layers =
+            [map.objBoxes, map.objObstacles, map.objFloor, map.objCage, map.objPaoPao, map.objGrass, map.objRubber, map.objIce, map.objTp];
         Assert.Equal(
-            ["0,1,2@1,1 2,1,3@5,1", "0,2,2@2,1", "0,1,2@1,2", "0,1,1@1,3", "0,1,1@2,3", "0,0,0@4,2", "0,1,1@4,3", "2,1,1@4,4", "0,0,1@6,0 0,1,1@0,5"],
-            new[] { map.objBoxes, map.objObstacles, map.objFloor, map.objCage, map.objPaoPao, map.objGrass, map.objRubber, map.objIce, map.objTp }
-                .Select(list => string.Join(' ', list.Select(item => $"{item.kind},{item.type},{item.level}@{item.x},{item.y}"))));
+            ["0,1,2@1,1 2,1,3@5,1", "0,2,2@2,1", "0,1,2@1,2", "0,1,1@1,3", "0,1,1@2,3",
+                "0,0,0@4,2", "0,1,1@4,3", "2,1,1@4,4", "0,0,1@6,0 0,1,1@0,5"],
+            layers.Select(list => string.Join(' ', list.Select(item => $"{item.kind},{item.type},{item.level}@{item.x},{item.y}"))));
 
         game.Restart(SceneName.Editor);
         game.Fill("number", "77");
@@ -55,6 +57,8 @@ public class EditorTests
     [InlineData("teleports", "used twice")]
     [InlineData("block", "off the board")]
     [InlineData("goal", "No goal")]
+    [InlineData("number", "from 1")]
+    [InlineData("weights", "no spawn weight")]
     [InlineData("folder", "map77")]
     public void ASaveThatFailsSaysWhyAndLeavesTheFile(string fault, string reason)
     {
@@ -66,6 +70,8 @@ public class EditorTests
         {
             case "moves": game.Fill("moves", "2o"); break;
             case "block": game.Paint("obstacle", (1, 0, 0), (6, 0)); break;
+            case "number": game.Fill("number", "0"); break;
+            case "weights": Array.ForEach([1, 2, 3, 5], colour => game.Fill($"weight{colour}", "0")); break;
             case "goal": game.Choose("goal2", 0); break;
             case "folder": Directory.CreateDirectory(Path.Join(Resources.Content.Folder, File77 + ".tmp")); break;
             default:
@@ -113,7 +119,8 @@ public class EditorTests
             game.Fill("number", Path.GetFileNameWithoutExtension(file)["map".Length..]);
             game.Confirm("open");
             game.Confirm("save");
-            Assert.Equal(File.ReadAllText(file).Trim(), File.ReadAllText(Path.Join(Resources.Content.Folder, "Resources/maps", Path.GetFileName(file))));
+            string saved = Path.Join(Resources.Content.Folder, "Resources/maps", Path.GetFileName(file));
+            Assert.Equal(File.ReadAllText(file).Trim(), File.ReadAllText(saved));
         }
     }
 

@@ -29,7 +29,8 @@ public class NetworkDayTests
         { IsBackground = true };
         answering.Start();
         var zone = TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromHours(zoneHours), null, null);
-        using var game = TestGame.Blank(Asking(server) with { AdjustHost = host => host with { Calendar = new VirtualCalendar(GameSetup.PlainDay) { Zone = zone } } });
+        var calendar = new VirtualCalendar(GameSetup.PlainDay) { Zone = zone };
+        using var game = TestGame.Blank(Asking(server) with { AdjustHost = host => host with { Calendar = calendar } });
 
         Assert.Equal(expected, Utils.GetNetDateTime());
         Assert.Equal(expected == 0, game.LogLines.Any(line => line.Contains("获取网络时间错误222")));
@@ -46,6 +47,10 @@ public class NetworkDayTests
 
     private static GameSetup Asking(UdpClient server) => new()
     {
-        Settings = GameSetup.Offline with { TimeServerHost = "127.0.0.1", TimeServerPort = (ushort)((IPEndPoint)server.Client.LocalEndPoint!).Port },
+        Settings = GameSetup.Offline with
+        {
+            TimeServerHost = "127.0.0.1",
+            TimeServerPort = (ushort)((IPEndPoint)server.Client.LocalEndPoint!).Port,
+        },
     };
 }

@@ -34,11 +34,18 @@ public class PopupTests
         using var game = TestGame.Blank();
         var events = new List<string>();
         EventMgr.Instance.AddEventListener(EventType.ON_GET_REWARD, _ => events.Add("fly"));
-        var rewards = new RewardSet { [RewardType.Gold] = 500, [RewardType.Life] = 0.5f, [RewardType.Pinwheel] = 2.9f, [RewardType.LifeNum] = 3 };
+        var rewards = new RewardSet
+        {
+            [RewardType.Gold] = 500,
+            [RewardType.Life] = 0.5f,
+            [RewardType.Pinwheel] = 2.9f,
+            [RewardType.LifeNum] = 3,
+        };
         RewardLayer.Show(Scenes.Canvas, rewards, () => events.Add("go on"));
 
         var saved = game.Saved;
-        Assert.Equal((1000, 1800, 5, 5), (saved.walletData.gold, saved.singleData.unlimitNum, saved.walletData.toolNums[6], saved.walletData.energy));
+        Assert.Equal((1000, 1800, 5, 5),
+            (saved.walletData.gold, saved.singleData.unlimitNum, saved.walletData.toolNums[6], saved.walletData.energy));
         Assert.Equal(("30min", -100f), (game.Text("RewardLayer/Life"), game.Find("Life")!.X));
 
         game.TapAt(Vector2.Zero);

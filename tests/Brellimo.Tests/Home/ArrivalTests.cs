@@ -51,9 +51,10 @@ public class ArrivalTests
         Assert.False(game.Has("RightBar/Img_tips"));
         Assert.Equal("10 Days", game.Text("thanksBtn"));
 
+        // Only the chest, which was never opened, is still owed.
         Scenes.Load(SceneName.Main);
         game.Wait(1);
-        Screens.AssertQueued();
+        Screens.AssertQueued("Prefabs/RegressionLayer");
     }
 
     [Theory]

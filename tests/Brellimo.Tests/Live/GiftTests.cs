@@ -19,6 +19,62 @@ public sealed class GiftTests
         Assert.Equal((2, 60), (game.FindAll("RewardLayer").Count(), game.Saved.walletData.diamond));
     }
 
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(14, 1)]
+    [InlineData(29, 1)]
+    public void ClosingTheGameOnAnUnclaimedCalendarCountsTheDayAndPaysItsBoxOnce(int total, int boxes)
+    {
+        using var game = Blank(save => save.singleData.dailyTotal = total);
+        List<int> diamonds = [];
+        foreach (double shown in new[] { 0.1, 3, 3 })
+        {
+            game.Open("Prefabs/DailyLayer");
+            game.Wait(shown);
+            Assert.True(game.Has("btn_Claim"));
+            game.Restart(scene: null);
+            diamonds.Add(game.Wallet.diamond);
+        }
+
+        Assert.Equal(total + 1, game.Single.dailyTotal);
+        Assert.Equal(boxes, Math.Sign(Assert.Single(diamonds.Distinct())));
+    }
+
+    [Theory]
+    [InlineData("Prefabs/DailyLayer", "btn_Claim", RewardType.Hammer, 1)]
+    [InlineData("Prefabs/SurprisingLayer", "slot2", RewardType.BringBomb, 1)]
+    [InlineData("Prefabs/RegressionLayer", "btn_continue", RewardType.BringColor, 2)]
+    public void ClosingTheGameDuringAGiftsAnimationKeepsTheGift(string template, string button, RewardType booster, int amount)
+    {
+        using var game = TestGame.Blank(new GameSetup { Level = 90, KnowsNetDay = true, Now = new(2026, 3, 16) });
+        game.Open(template);
+        game.Tap(button);
+        game.Restart(scene: null);
+        Assert.Equal(3 + amount, game.Wallet.toolNums[(int)booster - 1]);
+    }
+
+    [Fact]
+    public void ClosingTheGameBeforeTheFifthVideosChestOpensKeepsItsContents()
+    {
+        using var game = Blank(save => (save.singleData.videoDay, save.singleData.videoNum) = (Today, 4));
+        game.Open("Prefabs/VideoCoin");
+        game.Tap("watch");
+        game.WatchVideo();
+        game.Restart(scene: null);
+        Assert.Equal((5, 50), (game.Single.videoNum, game.Wallet.diamond));
+    }
+
+    [Fact]
+    public void TheWelcomeBackChestReturnsUntilItIsOpened()
+    {
+        using var game = TestGame.AtHome(level: 12);
+        game.WaitFor("RegressionLayer");
+        game.Restart(SceneName.Main);
+        game.Tap("btn_continue");
+        game.Restart(SceneName.Main);
+        Assert.False(game.TryWaitUntil(() => game.Has("RegressionLayer"), 2));
+    }
+
     [Fact]
     public void ADayThatIsClaimedOffersNothingAndLeavesTheTrack()
     {
@@ -64,7 +120,8 @@ public sealed class GiftTests
     [InlineData("ChristmasActive/ChristmsVideoCoinActive", -1, "3/3", false)]
     public void TheCapHoldsForTheDay(string template, int watchedOn, string count, bool offersVideo)
     {
-        using var game = Blank(save => (save.singleData.videoDay, save.singleData.videoNum, save.singleData.ChristmasvideoNum) = (Today + watchedOn, 5, 3));
+        using var game = Blank(save =>
+            (save.singleData.videoDay, save.singleData.videoNum, save.singleData.ChristmasvideoNum) = (Today + watchedOn, 5, 3));
         game.Open(template);
         game.Tap("watch");
         Assert.Equal((count, offersVideo), (game.Text("count"), game.TryWaitUntil(() => game.Has("HouseAdvert"), 1)));
@@ -95,5 +152,6 @@ public sealed class GiftTests
         Assert.Equal((3, false, false), (game.FindAll("wait").Count(), game.Has("HouseAdvert"), game.Has("RewardLayer")));
     }
 
-    private static TestGame Blank(Action<SaveData>? prepare = null) => TestGame.Blank(new GameSetup { Level = 90, KnowsNetDay = true, Prepare = prepare });
+    private static TestGame Blank(Action<SaveData>? prepare = null) =>
+        TestGame.Blank(new GameSetup { Level = 90, KnowsNetDay = true, Prepare = prepare });
 }

@@ -14,13 +14,17 @@ public sealed partial class OfferTakingTests
             RemovesAds = true,
             Leaves = save => !save.walletData.ghostRoom2021,
         },
-        new("small Halloween pack", "ghostActive/GhostSmallPack", "take", new() { [GhostGold] = 120, [BringBomb] = 1, [BringRocket] = 1, [BringColor] = 1 })
+        new("small Halloween pack", "ghostActive/GhostSmallPack", "take",
+            new() { [GhostGold] = 120, [BringBomb] = 1, [BringRocket] = 1, [BringColor] = 1 })
         {
             Leaves = save => save.walletData.isSmallGhostPack2021,
         },
         new("Christmas room", "ChristmasActive/ChristmasRoomPack", "take", []) { Leaves = save => save.walletData.christmasRoom2021 },
         new("Christmas pack", "ChristmasActive/ChristmasPack", "take",
-            new() { [ChristmasGold] = 700, [Diamond] = 200, [Hammer] = 6, [Bomb] = 5, [Pinwheel] = 5, [BringBomb] = 5 }) { RemovesAds = true },
+            new() { [ChristmasGold] = 700, [Diamond] = 200, [Hammer] = 6, [Bomb] = 5, [Pinwheel] = 5, [BringBomb] = 5 })
+        {
+            RemovesAds = true,
+        },
     ];
 
     private static Offer[] HolidayOffers() =>
@@ -35,12 +39,17 @@ public sealed partial class OfferTakingTests
             RemovesAds = true,
             Leaves = save => !save.walletData.isNewYearPack,
         },
-        new("February 1", "PackSell/RomanticPack", "offer1/take", new() { [BringBomb] = 5, [Pinwheel] = 8, [Hammer] = 8, [Bomb] = 5 }) { RemovesAds = true },
+        new("February 1", "PackSell/RomanticPack", "offer1/take",
+            new() { [BringBomb] = 5, [Pinwheel] = 8, [Hammer] = 8, [Bomb] = 5 }) { RemovesAds = true },
         new("February 2", "PackSell/RomanticPack", "offer2/take", new() { [Diamond] = 2600, [Life] = 1 }) { RemovesAds = true },
         new("Thanksgiving", "PackSell/ThanksGivingPack", "take", new() { [Diamond] = 1100, [Life] = 1 }) { RemovesAds = true },
         new("milk 1", "PackSell/MiniPack", "offer1/take", new() { [Milk] = 5, [Diamond] = 100, [BringBomb] = 1, [Life] = 1 }),
         new("milk 2", "PackSell/MiniPack", "offer2/take",
-            new() { [Milk] = 15, [Diamond] = 800, [BringBomb] = 3, [BringRocket] = 3, [BringColor] = 3, [Hammer] = 3, [Pinwheel] = 3, [Life] = 2 })
+            new()
+            {
+                [Milk] = 15, [Diamond] = 800, [BringBomb] = 3, [BringRocket] = 3,
+                [BringColor] = 3, [Hammer] = 3, [Pinwheel] = 3, [Life] = 2,
+            })
         {
             RemovesAds = true,
         },
@@ -81,19 +90,22 @@ public sealed partial class OfferTakingTests
         new("update reward", "Prefabs/UpdateReward", "Button", new() { [Life] = 0.5f }) { Leaves = _ => Prefs.GetInt("Version") == 1 },
     ];
 
-    private static Offer IceCream(int index, RewardSet grants) => new($"ice cream {index}", "MiniGarden/MiniGarden", $"ice{index}/make", grants)
+    private static Offer IceCream(int index, RewardSet grants) =>
+        new($"ice cream {index}", "MiniGarden/MiniGarden", $"ice{index}/make", grants)
     {
         Prepare = save => save.walletData.minigardenMilk = 30,
         Leaves = save => save.walletData.milkreawd!.SequenceEqual([index == 0, index == 1, index == 2]),
     };
 
-    private static Offer WeekendGift(int slot, RewardSet grants) => new($"weekend gift {slot}", "Prefabs/SurprisingLayer", $"slot{slot}", grants)
+    private static Offer WeekendGift(int slot, RewardSet grants) =>
+        new($"weekend gift {slot}", "Prefabs/SurprisingLayer", $"slot{slot}", grants)
     {
         Setup = new() { Level = 90, Now = new(2026, 3, 16) },
         Leaves = save => save.singleData.SurprisingGift!.SequenceEqual([slot == 0, slot == 1, slot == 2]),
     };
 
-    private static Offer VideoCoins(string template, int video, RewardSet grants) => new($"{template} video {video}", template, "watch", grants)
+    private static Offer VideoCoins(string template, int video, RewardSet grants) =>
+        new($"{template} video {video}", template, "watch", grants)
     {
         Prepare = save => (save.singleData.videoNum, save.singleData.videoDay) = (video - 1, GameSetup.PlainDay.DayOfYear),
         Finish = WatchAndWait,

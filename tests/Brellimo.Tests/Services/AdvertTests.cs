@@ -18,7 +18,8 @@ public class AdvertTests
         SDKApiToolClass.getInstance().showRewardedAds(viewer);
         game.Wait(20);
         Assert.Equal((1, false), (viewer.Paid, game.Has("HouseAdvert")));
-        Assert.Equal(["af_reward_ad_view userNum=1", "af_reward_ad_view userNum=2"], game.Events.Where(line => line.StartsWith("af_reward")));
+        Assert.Equal(["af_reward_ad_view userNum=1", "af_reward_ad_view userNum=2"],
+            game.Events.Where(line => line.StartsWith("af_reward")));
     }
 
     [Fact]
@@ -53,7 +54,8 @@ public class AdvertTests
     [Fact]
     public void VideoAndLevelEventsBringTheirCompanions()
     {
-        using var game = TestGame.Blank(new GameSetup { Prepare = save => save.singleData.newplayerLoginDay = GameSetup.PlainDay.DayOfYear - 2 });
+        int firstLogin = GameSetup.PlainDay.DayOfYear - 2;
+        using var game = TestGame.Blank(new GameSetup { Prepare = save => save.singleData.newplayerLoginDay = firstLogin });
         int before = game.Events.Count();
         UmengSdk.EventSdk("video_win_success", "level", 9);
         game.Wallet.gameLevel = 1000;

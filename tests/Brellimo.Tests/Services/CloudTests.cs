@@ -27,6 +27,8 @@ public sealed class CloudTests : IDisposable
     [InlineData("gameData", "{", "")]
     [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3]")]
     [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":-2")]
+    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":3")]
+    [InlineData("gameData", "\"currentRoom\":0", "\"currentRoom\":4")]
     public void AnUnusableCopyLeavesTheLocalSaveAlone(string child, string? from, string? to)
     {
         UploadLevel40();
@@ -39,6 +41,23 @@ public sealed class CloudTests : IDisposable
 
         Assert.Equal((3, 3), (game.Wallet.gameLevel, game.Saved.walletData.gameLevel));
         Assert.Contains(game.LogLines, line => line.Contains("cloud copy can't be used"));
+    }
+
+    [Theory]
+    [InlineData(25, 40)]
+    [InlineData(40, 40)]
+    [InlineData(55, 55)]
+    public void AStartWhileLoggedInUploadsUnlessTheCloudIsFurtherOn(int localLevel, int cloudLevel)
+    {
+        using var game = AtTitle(localLevel);
+        LogIn(game, "orvena");
+        game.Restart(whileClosed: () => cloud.WriteText("users/orvena/walletData.json", """{ "gameLevel":40 }"""));
+        game.WaitFor("btn_Play");
+        game.Wait(1);
+
+        string wallet = cloud.ReadText("users/orvena/walletData.json")!;
+        Assert.Contains($"\"gameLevel\":{cloudLevel}", wallet);
+        Assert.Equal(localLevel == cloudLevel, wallet.Contains("toolNums"));
     }
 
     [Fact]
@@ -93,7 +112,11 @@ public sealed class CloudTests : IDisposable
         {
             var room = new RoomData
             {
-                steps = { ["step_sofa"] = new() { stepName = "step_sofa", isUnlock = true, selectIndex = 2 }, ["step_rug"] = new() { stepName = "step_rug" } },
+                steps =
+                {
+                    ["step_sofa"] = new() { stepName = "step_sofa", isUnlock = true, selectIndex = 2 },
+                    ["step_rug"] = new() { stepName = "step_rug" },
+                },
             };
             save.walletData.gold = 4321;
             save.gameProgress.levelDatas.Add(new Level { roomDatas = [room] });

@@ -16,12 +16,11 @@ internal static class EventShots
 
     public static IEnumerable<Shot> All() =>
     [
-        Shot.Popup("gift-daily", "Prefabs/DailyLayer", Player with { Prepare = save => (save.singleData.dailyNum, save.singleData.dailyTotal) = (3, 11) }),
-        Shot.Popup("gift-daily-last", "Prefabs/DailyLayer", Player with { Prepare = save => (save.singleData.dailyNum, save.singleData.dailyTotal) = (7, 7) })
-            with { Settle = 1.15 },
+        Shot.Popup("gift-daily", "Prefabs/DailyLayer", Claimed(3, total: 11)),
+        Shot.Popup("gift-daily-last", "Prefabs/DailyLayer", Claimed(7, total: 7)) with { Settle = 1.15 },
         Shot.Popup("gift-weekend-sunday", "Prefabs/SurprisingLayer", Monday with { Now = Monday.Now.AddDays(-1) }) with { Settle = 0.7 },
-        Shot.Popup("gift-weekend-monday", "Prefabs/SurprisingLayer", Monday with { Prepare = save => save.singleData.SurprisingGift = [true, false, false] })
-            with { Settle = 2.5 },
+        Shot.Popup("gift-weekend-monday", "Prefabs/SurprisingLayer",
+            Monday with { Prepare = save => save.singleData.SurprisingGift = [true, false, false] }) with { Settle = 2.5 },
         Shot.Popup("gift-video", "Prefabs/VideoCoin", Watched(2)),
         Shot.Popup("gift-video-done", "Prefabs/VideoCoin", Watched(5)),
         Shot.Popup("gift-welcome-back", "Prefabs/RegressionLayer"),
@@ -32,7 +31,8 @@ internal static class EventShots
         Shot.Popup("event-halloween-coins", "ghostActive/GhostActiveLayer", Halloween),
         Shot.Popup("event-halloween-locked", "ghostActive/GhostRoomLayer", Halloween with { Level = 16 }),
         Shot.Popup("event-halloween-pack", "ghostActive/GhostPack", Halloween),
-        Shot.Popup("event-halloween-pack-taken", "ghostActive/GhostPack", Halloween with { Prepare = save => save.walletData.ghostRoom2021 = true }),
+        Shot.Popup("event-halloween-pack-taken", "ghostActive/GhostPack",
+            Halloween with { Prepare = save => save.walletData.ghostRoom2021 = true }),
         Tapped("event-halloween-preview", "ghostActive/GhostPack", "look", Halloween),
         Shot.Popup("event-halloween-small-pack", "ghostActive/GhostSmallPack", Halloween),
         Shot.Popup("event-halloween-video", "ghostActive/VideoCoinActive", Halloween),
@@ -51,6 +51,9 @@ internal static class EventShots
         Shot.Popup("holiday-garden-pack", "PackSell/MiniPack", Garden),
         Tapped("holiday-garden", "MiniGarden/MiniGarden", "ice2/show", Garden),
     ];
+
+    private static GameSetup Claimed(int day, int total) =>
+        Player with { Prepare = save => (save.singleData.dailyNum, save.singleData.dailyTotal) = (day, total) };
 
     private static GameSetup Watched(int videos) =>
         Player with { Prepare = save => (save.singleData.videoNum, save.singleData.videoDay) = (videos, GameSetup.PlainDay.DayOfYear) };

@@ -30,7 +30,8 @@ internal static class FoundationShots
         }),
         Shot.OverRoom("advert-interstitial", _ => SDKApiToolClass.getInstance().showInterstitial(null)) with { Settle = 2.5 },
         Shot.OverRoom("advert-video", _ => SDKApiToolClass.getInstance().showRewardedAds(new NoReward())),
-        Shot.Popup("settings", "Prefabs/SettingLayer", new GameSetup { Prepare = _ => Prefs.SetInt(AudioManger.MusicKey, 0) }),
+        Shot.Popup("advert-waiting", "Prefabs/buyLoad"),
+        Shot.Popup("settings",  "Prefabs/SettingLayer", new GameSetup { Prepare = _ => Prefs.SetInt(AudioManger.MusicKey, 0) }),
         Shot.Popup("settings-language", "Prefabs/SetLanguage"),
         Shot.Popup("settings-rate", "Prefabs/RateLayer"),
         Shot.OverRoom("settings-gear", game =>

@@ -6,7 +6,8 @@ namespace Brellimo.Dev.Gallery;
 /// <summary>The widget kit on one sheet.</summary>
 internal static class KitShots
 {
-    public static IEnumerable<Shot> All() => [Shot.OverRoom("kit", _ => Scenes.Canvas.With(Kit.Shade(0.5f), Sheet().Scaled(WideScreen.Factor)))];
+    public static IEnumerable<Shot> All() =>
+        [Shot.OverRoom("kit", _ => Scenes.Canvas.With(Kit.Shade(0.5f), Sheet().Scaled(WideScreen.Factor)))];
 
     private static Node Sheet()
     {

@@ -34,7 +34,8 @@ internal static class OfferShots
         new() { Level = 54, Gold = 2450, Diamonds = 120, KnowsNetDay = true, Prepare = save => prepare(save.singleData) };
 
     private static void RunningPacks(SingleData single) =>
-        (single.packTime, single.packCountTime, single.specialpackTime, single.specialpackCountTime) = (Clock.Seconds, 1800, Clock.Seconds, 900);
+        (single.packTime, single.packCountTime, single.specialpackTime, single.specialpackCountTime) =
+            (Clock.Seconds, 1800, Clock.Seconds, 900);
 
     private static GameSetup Season(int level, int exp, bool hasGold = false) => With(single =>
     {

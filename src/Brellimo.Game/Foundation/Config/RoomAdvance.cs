@@ -2,7 +2,7 @@ namespace Brellimo.Game.Foundation;
 
 public static class RoomAdvance
 {
-    /// <summary>Moves the furthest room on by one, shows it and saves. After the last house's last room it answers false and saves nothing.</summary>
+    /// <summary>Moves the furthest room on by one, shows it and saves. After the very last room it is false and saves nothing.</summary>
     public static bool AdvanceRoom(this GameProgress progress)
     {
         var houses = GameConfig.LevelConfig.levels;

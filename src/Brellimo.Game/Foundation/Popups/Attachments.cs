@@ -20,3 +20,17 @@ public sealed class DifficultyImage(params Sprite[] sps) : Component
 {
     protected override void Start() => Node.Image.Sprite = sps.ElementAtOrDefault(Global.difficulty - 1) ?? Node.Image.Sprite;
 }
+
+/// <summary>A holder for trying the season screen out on its own.</summary>
+public sealed class Test : Component
+{
+    public void Show() => Templates.Create("Season/Season", Node);
+
+    protected override void Start() => Node.Scaled(WideScreen.Factor);
+}
+
+/// <summary>Lets a button store a picture of the whole screen in the player's folder.</summary>
+public sealed class ScreenCapt : Component
+{
+    public void CaptureScreen() => Utils.CaptureScreenshot();
+}

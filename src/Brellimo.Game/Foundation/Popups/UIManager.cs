@@ -7,6 +7,9 @@ public sealed class UIManager : BaseSingelton<UIManager>
 
     public UIManager() => EventMgr.Instance.AddEventListener(EventType.ON_NEXT_UI, NextUIShow);
 
+    /// <summary>Lets the queue go on after a pop-up that has already left it.</summary>
+    public static void ShowNext() => EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI);
+
     /// <summary>Queues a pop-up that was just created.</summary>
     public void AddUIList(Node obj)
     {

@@ -3,7 +3,10 @@ namespace Brellimo.Game.Foundation;
 /// <summary>Grants a reward set at once and shows it. After a tap the icons fly, and then the caller goes on.</summary>
 public sealed class RewardLayer : View, IPointerClick
 {
-    private const float Spacing = 200, ItemDelay = 0.1f, FlightSeconds = 1.7f;
+    /// <summary>How long the icons take to reach their counters.</summary>
+    public const float FlightSeconds = 1.7f;
+
+    private const float Spacing = 200, ItemDelay = 0.1f;
     private const int MostInOneRow = 5;
 
     private Node obj_reward = null!;
@@ -15,6 +18,17 @@ public sealed class RewardLayer : View, IPointerClick
     /// <summary>Opens the pop-up under <paramref name="parent"/> with a set.</summary>
     public static void Show(Node parent, RewardSet rewards, Action? then = null) =>
         Templates.Create<RewardLayer>("Prefabs/RewardLayer", parent).SetReward(rewards, then);
+
+    /// <summary>Adds a set to the records and saves. A gift that plays an animation first calls this before it.</summary>
+    public static void Grant(RewardSet rewards)
+    {
+        foreach (var (type, amount) in rewards) SaveData(type, amount);
+        SaveManager.Instance.SaveGameData();
+    }
+
+    /// <summary>Opens the pop-up with a set that <see cref="Grant"/> has already paid.</summary>
+    public static void ShowGranted(Node parent, RewardSet rewards, Action? then = null) =>
+        Templates.Create<RewardLayer>("Prefabs/RewardLayer", parent).Present(rewards, then);
 
     /// <summary>Adds one reward to the records. It doesn't save.</summary>
     public static void SaveData(RewardType type, float num)
@@ -37,16 +51,8 @@ public sealed class RewardLayer : View, IPointerClick
 
     public void SetReward(RewardSet dict, Action? action)
     {
-        (rewardDict, m_action) = (dict, action);
-        foreach (var (index, (type, amount)) in dict.Index())
-        {
-            SaveData(type, amount);
-            Utils.popScale(obj_reward.Add(Item(type, amount).At(PlaceOf(index, dict.Count))), index * ItemDelay);
-        }
-
-        SaveManager.Instance.SaveGameData();
-        Utils.popTrans(obj_Tap, dict.Count * ItemDelay + 0.2f);
-        Invoke(() => canClick = true, dict.Count * ItemDelay + 0.4f);
+        Grant(dict);
+        Present(dict, action);
     }
 
     void IPointerClick.OnPointerClick(PointerEvent pointer)
@@ -63,7 +69,7 @@ public sealed class RewardLayer : View, IPointerClick
         Kit.Ribbon("reward_title", 520).At(0, 270),
         Kit.Caption("word_tap_to_continue", 30, 700).Named("tap").At(0, -280).Hidden().Keep(out obj_Tap)).Scaled(WideScreen.Factor));
 
-    private static Node Item(RewardType type, float amount) => new Node(type.ToString(),
+    private static Node rewardItem(RewardType type, float amount) => new Node(type.ToString(),
         Kit.Picture("ui/glow", 220, 220).Tinted(Palette.Gold.WithAlpha(0.7f)),
         Kit.Picture(RewardSet.IconPath(type)).Named("icon"),
         Kit.Number(RewardSet.AmountText(type, amount), 38, 180).Named("Text").At(0, -76));
@@ -75,6 +81,18 @@ public sealed class RewardLayer : View, IPointerClick
         return index < top
             ? new Vector2(Spacing * (index - (top - 1) / 2f), Spacing / 2)
             : new Vector2(Spacing * (index - top - (count - top - 1) / 2f), -Spacing / 2);
+    }
+
+    private void Present(RewardSet dict, Action? action)
+    {
+        (rewardDict, m_action) = (dict, action);
+        foreach (var (index, (type, amount)) in dict.Index())
+        {
+            Utils.popScale(obj_reward.Add(rewardItem(type, amount).At(PlaceOf(index, dict.Count))), index * ItemDelay);
+        }
+
+        Utils.popTrans(obj_Tap, dict.Count * ItemDelay + 0.2f);
+        Invoke(() => canClick = true, dict.Count * ItemDelay + 0.4f);
     }
 
     private void Close()

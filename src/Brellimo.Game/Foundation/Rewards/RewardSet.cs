@@ -42,7 +42,12 @@ public sealed class RewardSet : OrderedDictionary<RewardType, float>
     public static string IconPath(RewardType type) => "reward/tool" + (int)type;
 
     /// <summary>An amount as it is shown: "x2", "30min" or "1.5h".</summary>
-    public static string AmountText(RewardType type, float amount) => type != RewardType.Life
-        ? string.Create(CultureInfo.InvariantCulture, $"x{amount}")
-        : amount < 1 ? string.Create(CultureInfo.InvariantCulture, $"{amount * 60}min") : string.Create(CultureInfo.InvariantCulture, $"{amount}h");
+    public static string AmountText(RewardType type, float amount) => type switch
+    {
+        RewardType.Life when amount < 1 => Figure(amount * 60) + "min",
+        RewardType.Life => Figure(amount) + "h",
+        _ => "x" + Figure(amount),
+    };
+
+    private static string Figure(float amount) => amount.ToString(CultureInfo.InvariantCulture);
 }

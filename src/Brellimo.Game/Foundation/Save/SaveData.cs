@@ -16,31 +16,38 @@ public sealed class SaveData
         singleData = { lastTime = now },
     };
 
-    /// <summary>Why the game can't run on these records, or null if it can. They may come from any file, so nothing is taken on trust.</summary>
+    /// <summary>Why the game can't run on these records, or null if it can. They may come from any file.</summary>
     public string? FindFault()
     {
         if (this is not { walletData: { } wallet, singleData: { } single, gameProgress: { } progress }) return "a record is missing";
         if (wallet.toolNums?.Length != WalletData.BoosterKinds) return "toolNums is not seven long";
         if (wallet.gameLevel < 1) return "gameLevel is below 1";
-
-        int[] counts =
-        [
-            wallet.gold, wallet.diamond, wallet.energy, wallet.festivalGold, wallet.minigardenMilk, wallet.ghostGold, wallet.christmasGold,
-            .. wallet.toolNums, single.unlimitNum, single.videoNum, single.packId, single.dailyNum, single.dailyTotal, single.passLv,
-            single.passExp, single.ChristmasvideoNum, progress.currentLevel, progress.currentRoom, progress.selectLevel, progress.selectRoom,
-        ];
-        if (counts.Min() < 0) return "a count is negative";
+        if (Counts().Min() < 0) return "a count is negative";
         if (single.freeBoosts is < -1 or > 3) return "freeBoosts names no booster";
         if (single.passFreeClaimList is null || single.passGoldClaimList is null) return "a claim list is missing";
-        if (wallet.milkreawd is { Length: not 3 } || single.SurprisingGift is { Length: not 3 } || single.indexOnlineRewardIndex is { Length: not 2 })
+        if (wallet.milkreawd is { Length: not 3 }
+            || single.SurprisingGift is { Length: not 3 }
+            || single.indexOnlineRewardIndex is { Length: not 2 })
         {
             return "a list of taken rewards has the wrong length";
         }
 
-        bool housesAreWhole = progress.levelDatas?.Concat(progress.festivalDatas ?? []).All(house => house?.roomDatas?.All(IsWhole) == true) == true;
+        bool housesAreWhole = progress.levelDatas is { } houses && houses.Concat(progress.festivalDatas ?? []).All(IsWhole);
         return housesAreWhole ? null : "a house's record is damaged";
     }
 
+    private static bool IsWhole(Level? house) => house is { roomDatas: { } rooms } && rooms.All(IsWhole);
+
     private static bool IsWhole(RoomData? room) => room is { steps: not null, stepList: not null }
         && room.steps.Values.Concat(room.stepList).All(step => step is { stepName: not null, selectIndex: >= 0 });
+
+    /// <summary>Every figure that is never negative.</summary>
+    private int[] Counts() =>
+    [
+        walletData.gold, walletData.diamond, walletData.energy, .. walletData.toolNums,
+        walletData.festivalGold, walletData.minigardenMilk, walletData.ghostGold, walletData.christmasGold,
+        singleData.unlimitNum, singleData.videoNum, singleData.ChristmasvideoNum, singleData.packId,
+        singleData.dailyNum, singleData.dailyTotal, singleData.passLv, singleData.passExp,
+        gameProgress.currentLevel, gameProgress.currentRoom, gameProgress.selectLevel, gameProgress.selectRoom,
+    ];
 }

@@ -8,7 +8,8 @@ public sealed class SaveFile(Storage storage)
 {
     public const string Name = "GameConfig.save", PreviousName = Name + ".previous";
 
-    private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
+    private static readonly MessagePackSerializerOptions Options =
+        MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
 
     /// <summary>Unreadable files that could not be moved out of the way yet. Nothing is written over them.</summary>
     private readonly List<string> unreadable = [];
@@ -26,10 +27,12 @@ public sealed class SaveFile(Storage storage)
     {
         int header = Mark.Length + SHA256.HashSizeInBytes;
         if (bytes.Length < header || !bytes.AsSpan().StartsWith(Mark)) throw new InvalidDataException("it is not a save file");
-        if (!bytes.AsSpan(Mark.Length..header).SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))) throw new InvalidDataException("its checksum is wrong");
+        var checksum = bytes.AsSpan(Mark.Length..header);
+        if (!checksum.SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))) throw new InvalidDataException("its checksum is wrong");
         try
         {
-            var data = MessagePackSerializer.Deserialize<SaveData?>(bytes.AsMemory(header), Options) ?? throw new InvalidDataException("it is empty");
+            var data = MessagePackSerializer.Deserialize<SaveData?>(bytes.AsMemory(header), Options)
+                ?? throw new InvalidDataException("it is empty");
             return data.FindFault() is { } fault ? throw new InvalidDataException(fault) : data;
         }
         catch (MessagePackSerializationException failure)
@@ -75,7 +78,9 @@ public sealed class SaveFile(Storage storage)
     {
         while (unreadable is [var name, ..])
         {
-            string free = Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}").First(aside => !storage.Exists(aside));
+            string free = Enumerable.Range(1, int.MaxValue)
+                .Select(number => $"{name}.damaged{number}")
+                .First(aside => !storage.Exists(aside));
             if (storage.Exists(name)) File.Move(storage.PathOf(name), storage.PathOf(free));
             unreadable.RemoveAt(0);
         }

@@ -8,7 +8,10 @@ public sealed class ShareCapture : Popup
     private const float GiveUpSeconds = 5;
 
     private Image image = null!;
+
+    /// <summary>The cover that shows while sharing, and its spinner.</summary>
     private Node image_bg = null!, image_loding = null!;
+
     private Label whereTxt = null!;
 
     public void LoadSprite(Sprite sp2) => image.Sprite = sp2;
@@ -30,7 +33,8 @@ public sealed class ShareCapture : Popup
     }
 
     protected override Node Build() => Kit.Dialog("share_title", OnCloseClick, new Vector2(880, 610),
-        Kit.Slice("ui/card", 792, 412).At(0, 34).Rotated(1).With(new Node("photo").With(new Image()).Sized(760, 380).At(0, 2).Keep(out image)),
+        Kit.Slice("ui/card", 792, 412).At(0, 34).Rotated(1)
+            .With(new Node("photo").With(new Image()).Sized(760, 380).At(0, 2).Keep(out image)),
         Kit.IconButton(ButtonLook.Green, "ui/icon/share", "share_keep", OnShareClick, 340).Named("btn_share").At(0, -226),
         Kit.Slice("ui/pill", 720, 250).Named("image_bg").At(0, 34).Hidden().Keep(out image_bg).With(
             Kit.Icon("spinner", 72).At(0, 62).Keep(out image_loding),

@@ -5,7 +5,7 @@ public static class LoadingBar
 {
     public static Node Build(out Image fill) => new Node("LoadBar",
         Kit.Bar(620, 40, out fill),
-        Kit.Caption("loading", 26, 400).At(0, 46)).At(Anchor.Bottom, 0, 70);
+        Kit.Caption("loading", 26, 400).At(0, 46)).At(Anchor.Bottom, 0, 70 * WideScreen.Factor).Scaled(WideScreen.Factor);
 
     /// <summary>Climbs by one point a frame, never past the load's own progress.</summary>
     public static IEnumerable<Wait> Fill(Image bar, Func<float> progress)

@@ -3,7 +3,9 @@ namespace Brellimo.Game.Foundation;
 /// <summary>What the first title of a run records about the player's visits.</summary>
 public static class LoginDays
 {
-    private const string RegressionKey = "playerRegressionDay";
+    /// <summary>The preference that, while it is negative, makes the main screen offer the returning player's gift.</summary>
+    public const string RegressionKey = "playerRegressionDay";
+
     private const int ReportedDays = 30;
 
     private static readonly int[] GoldBuckets = [0, 1000, 2000, 5000, 10000, 20000, 30000];
@@ -31,7 +33,6 @@ public static class LoginDays
         SaveManager.Instance.SaveGameData();
     }
 
-    // A negative preference makes the main screen offer the returning player's gift.
     private static void NoteReturn(SingleData single, int today)
     {
         if (single.playerRegressionDay == today) return;

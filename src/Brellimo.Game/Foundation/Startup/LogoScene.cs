@@ -7,7 +7,7 @@ public sealed class LogoScene : View
 
     protected override Node Build() => new Node("first",
         Kit.Backdrop("loading/bg"),
-        Kit.Picture("title/logo").At(0, 50),
+        Kit.Picture("title/logo").At(0, 50 * WideScreen.Factor).Scaled(WideScreen.Factor),
         LoadingBar.Build(out LoadBar)).Stretched();
 
     protected override void Start()

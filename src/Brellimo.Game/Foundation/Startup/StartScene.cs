@@ -7,9 +7,16 @@ public sealed class StartScene : View, IBackKey
 
     private static readonly Shared<StartScene?> Running = new();
 
-    private static readonly Emitter Petals = new("ui/sparkle")
+    private static readonly Emitter Sparkles = new("ui/sparkle")
     {
-        Rate = 3, Area = new(1280, 600), Life = (2, 4), Speed = (6, 18), Size = (14, 30), Spin = (-40, 40), FadeIn = 0.4f, IsAdditive = true,
+        Rate = 3,
+        Area = new(1280, 600),
+        Life = (2, 4),
+        Speed = (6, 18),
+        Size = (14, 30),
+        Spin = (-40, 40),
+        FadeIn = 0.4f,
+        IsAdditive = true,
         Colors = [Palette.Cream, Palette.Gold],
     };
 
@@ -17,12 +24,16 @@ public sealed class StartScene : View, IBackKey
     private Node barGroup = null!, obj_bg = null!, obj_Logo = null!, btn_Play = null!, btn_Facebook = null!;
     private HeldScene? async;
     private Timer? quitWindow;
+
+    /// <summary>Play has been pressed.</summary>
     private bool isTouch;
 
     public static StartScene? thisStartScene => Running.Value.Alive();
 
     /// <summary>The Christmas art is taller than the screen, because its animation pans down from the sky.</summary>
     public static Sprite Background => IsChristmas ? Resources.Sprite("title/bg_christmas") : Kit.Middle("title/bg");
+
+    private static string sp_logo => IsChristmas ? "title/logo_christmas" : "title/logo";
 
     private static bool IsChristmas => Global.ChristmasWindow is { IsOpen: true } window && SaveManager.Wallet.gameLevel >= window.Level;
 
@@ -51,8 +62,8 @@ public sealed class StartScene : View, IBackKey
 
     protected override Node Build() => new Node("title",
         new Node("frame", Image.Of(Background, "obj_bg").At(Anchor.Bottom, 0, BackgroundRestY).Keep(out obj_bg)).Sized(1280, 720),
-        Particles.Of(Petals),
-        Kit.Picture(IsChristmas ? "title/logo_christmas" : "title/logo").At(Anchor.Top, 0, -LogoRestY).Hidden().Keep(out obj_Logo),
+        Particles.Of(Sparkles),
+        Kit.Picture(sp_logo).At(Anchor.Top, 0, -LogoRestY).Hidden().Keep(out obj_Logo),
         LoadingBar.Build(out LoadBar).Keep(out barGroup),
         new Node("buttons",
             Kit.Button(ButtonLook.Green, "play", OnPlayClick, 340, 108).Named("btn_Play").At(0, 170).Hidden().Keep(out btn_Play),

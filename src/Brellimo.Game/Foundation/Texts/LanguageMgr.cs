@@ -55,7 +55,8 @@ public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
         if (Resources.Text("data/" + language.Table) is not { Length: > 0 } table) return;
 
         using var json = JsonDocument.Parse(table);
-        foreach (var member in json.RootElement.EnumerateObject().First().Value.EnumerateObject()) languageDict.TryAdd(member.Name, member.Value.ToString());
+        var texts = json.RootElement.EnumerateObject().First().Value;
+        foreach (var member in texts.EnumerateObject()) languageDict.TryAdd(member.Name, member.Value.ToString());
         Log.Info($"{languageDict.Count} texts");
         Label.Script = language.Tag;
         EventMgr.Instance.TriggerEvent(EventType.ON_CHANGE_LANGUAGE);

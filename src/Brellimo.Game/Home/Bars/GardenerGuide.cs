@@ -1,7 +1,7 @@
 namespace Brellimo.Game.Home;
 
 /// <summary>The mini garden's help page. A click anywhere closes it.</summary>
-public sealed class GardenerGuide : Popup, IPointerClick
+public sealed class GardenerGuide : SubPage, IPointerClick
 {
     private static readonly (string Part, float Delay)[] Entrances =
     [
@@ -9,18 +9,9 @@ public sealed class GardenerGuide : Popup, IPointerClick
         ("Image3", 0.65f), ("Dec3", 0.35f), ("tap", 0.8f),
     ];
 
-    private Node? preObj;
-
     protected override float ShadeAlpha => 0.82f;
 
-    /// <summary>Sets the screen to show again when the help closes.</summary>
-    public void SetPreObj(Node obj) => preObj = obj;
-
-    void IPointerClick.OnPointerClick(PointerEvent pointer)
-    {
-        preObj?.Active = true;
-        Close("button3");
-    }
+    void IPointerClick.OnPointerClick(PointerEvent pointer) => OnClose();
 
     protected override Node Build() => new Node("",
         Kit.Ribbon("garden_title", 620).Named("Textbiaoti").At(0, 270),

@@ -43,7 +43,8 @@ public sealed class GiftReward : Popup
             giftBox.Play(Jumping.Name);
         }
 
-        Invoke(() => Pay(type), OpenSeconds);
+        RewardLayer.Grant(Contents(type));
+        Invoke(() => Reveal(type), OpenSeconds);
     }
 
     protected override Node Build() => new("",
@@ -53,11 +54,11 @@ public sealed class GiftReward : Popup
             Kit.Picture("home/chest_lid").Named("lid").At(0, LidY))).At(0, -70).With(giftBox),
         Kit.Ribbon("home_chest_title", 600).Named("title").At(0, 270));
 
-    private void Pay(int type)
+    private void Reveal(int type)
     {
         Templates.Create("Prefabs/giftBox", Scenes.Canvas).DestroyAfter(1);
         AudioManger.Play("ui_gift_showup");
-        RewardLayer.Show(Parent, Contents(type), () => EventMgr.Instance.TriggerEvent(EventType.SET_PROGRESS));
+        RewardLayer.ShowGranted(Parent, Contents(type), () => EventMgr.Instance.TriggerEvent(EventType.SET_PROGRESS));
         Close();
     }
 }

@@ -8,10 +8,16 @@ public sealed class DailyLayer : Popup, iCabkll
     private const int CycleDays = 8, TrackDays = 30, NoBox = -1;
     private const float SheetX = 126, TrackWidth = 720;
 
+    /// <summary>The preference with the network day that the track last counted.</summary>
+    private const string TrackDayKey = "daily_track_day";
+
     private static readonly int[] BoxDays = [8, 15, 22, 30];
 
     private readonly DailyCell[] dayItems = [.. Enumerable.Range(1, CycleDays).Select(day => new DailyCell(day, RewardOf(day, 1)))];
+
+    /// <summary>The track's boxes.</summary>
     private readonly Node[] img_lihes = new Node[BoxDays.Length];
+
     private Node btn_Claim = null!, btn_Double = null!;
     private Image loadBar = null!;
 
@@ -19,11 +25,14 @@ public sealed class DailyLayer : Popup, iCabkll
     private int curIndex;
     private int totalNum;
 
-    /// <summary>The box that has been reached and not yet paid.</summary>
+    /// <summary>The box that has been reached and whose contents have not been shown yet.</summary>
     private int giftIndex = NoBox;
+    /// <summary>Today has been claimed.</summary>
     private bool isGetReward;
 
-    void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, 0.02f);
+    private RewardSet BoxContents => RewardSet.Of(Resources.Load<ShopConfig>("reward/DailyPack").shopList[giftIndex].dict);
+
+    void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, iCabkll.RewardDelay);
 
     protected override Node Build() => Poster.Of("daily/calendar", "daily_title", null,
         Track().At(SheetX - 14, 176),
@@ -37,7 +46,10 @@ public sealed class DailyLayer : Popup, iCabkll
         var single = SaveManager.Single;
         isGetReward = single.dailyDay == Global.netDayOfYear;
         curIndex = single.dailyNum % CycleDays + (isGetReward ? 0 : 1);
-        totalNum = single.dailyTotal % TrackDays;
+
+        // The game may have been closed on today's calendar without a claim; the track counts the day only once.
+        bool isCounted = isGetReward || Prefs.GetInt(TrackDayKey, -1) == Global.netDayOfYear;
+        totalNum = isCounted ? single.dailyTotal : single.dailyTotal % TrackDays;
         btn_Claim.Active = btn_Double.Active = !isGetReward;
 
         for (int day = 1; day <= curIndex; day++)
@@ -48,7 +60,7 @@ public sealed class DailyLayer : Popup, iCabkll
 
         loadBar.FillAmount = (float)totalNum / TrackDays;
         for (int box = 0; box < BoxDays.Length && BoxDays[box] <= totalNum; box++) ShowOpen(box);
-        if (!isGetReward) AdvanceTrack();
+        if (!isCounted) AdvanceTrack();
         AudioManger.Play("ui_daily");
     }
 
@@ -77,6 +89,8 @@ public sealed class DailyLayer : Popup, iCabkll
     {
         SaveManager.Single.dailyTotal = ++totalNum;
         giftIndex = Array.IndexOf(BoxDays, totalNum);
+        RewardLayer.Grant(giftIndex == NoBox ? [] : BoxContents);
+        Prefs.SetInt(TrackDayKey, Global.netDayOfYear);
         loadBar.FillTo((float)totalNum / TrackDays, 0.5f).Delayed(0.4f).OnComplete(OpenBox);
     }
 
@@ -93,7 +107,7 @@ public sealed class DailyLayer : Popup, iCabkll
     {
         if (giftIndex == NoBox) return;
         AudioManger.Play("ui_purchase");
-        RewardLayer.Show(Parent, RewardSet.Of(Resources.Load<ShopConfig>("reward/DailyPack").shopList[giftIndex].dict));
+        RewardLayer.ShowGranted(Parent, BoxContents);
         giftIndex = NoBox;
     }
 
@@ -117,6 +131,7 @@ public sealed class DailyLayer : Popup, iCabkll
         isGetReward = true;
         AudioManger.Play("ui_daily_reward");
         (SaveManager.Single.dailyDay, SaveManager.Single.dailyNum) = (Global.netDayOfYear, curIndex);
+        RewardLayer.Grant(RewardOf(curIndex, times));
         btn_Claim.Active = btn_Double.Active = false;
 
         var cell = dayItems[curIndex - 1];
@@ -127,15 +142,16 @@ public sealed class DailyLayer : Popup, iCabkll
         Invoke(() => GetReward(curIndex, times), 0.6f);
     }
 
+    /// <param name="isDouble">The multiplier: 2 after a video, else 1.</param>
     private void GetReward(int index, int isDouble)
     {
-        RewardLayer.Show(Parent, RewardOf(index, isDouble), () =>
+        RewardLayer.ShowGranted(Parent, RewardOf(index, isDouble), () =>
         {
             EventMgr.Instance.TriggerEvent(EventType.ON_UPDATE_GAME);
-            EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI);
+            UIManager.ShowNext();
         });
 
-        // A quick claim closes the calendar before its box has opened; the box is owed all the same.
+        // A quick claim closes the calendar before its box has opened; its contents are shown all the same.
         GiftReward();
         Close();
     }

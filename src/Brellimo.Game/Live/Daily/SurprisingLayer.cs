@@ -17,6 +17,7 @@ public sealed class SurprisingLayer : Popup, iCabkll
 
     /// <summary>The veils over the claimed gifts.</summary>
     private readonly Node[] obj_mengban = new Node[Days.Length];
+    /// <summary>Stops the pointer while a gift is being stamped.</summary>
     private Node obj_touch = null!;
 
     /// <summary>Today's slot; -1 from Tuesday to Friday.</summary>
@@ -25,9 +26,9 @@ public sealed class SurprisingLayer : Popup, iCabkll
 
     private static bool[] Taken => SaveManager.Single.SurprisingGift ??= new bool[Days.Length];
 
-    void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, 0.02f);
+    void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, iCabkll.RewardDelay);
 
-    protected override Node Build() => Poster.Of("weekend/picnic", "weekend_title", () => Close("button3"),
+    protected override Node Build() => Poster.Of("weekend/picnic", "weekend_title", OnClickClose,
         Kit.Row(12, Days.Select((_, slot) => Gift(slot))).At(156, 24),
         Kit.Slice("ui/pill", 620, 72).At(156, -212)
             .With(Kit.Localized("weekend_text", Styles.Caption with { Size = 22, Wraps = true }, 560, 60)));
@@ -78,6 +79,8 @@ public sealed class SurprisingLayer : Popup, iCabkll
         foreach (var look in Looks) btn_type[slot][look.Name].Active = look == shown;
     }
 
+    private void OnClickClose() => Close("button3");
+
     private void OnClickGet(int index)
     {
         clickindex = index;
@@ -97,7 +100,7 @@ public sealed class SurprisingLayer : Popup, iCabkll
         AudioManger.Play("ui_daily_reward");
         obj_touch.Active = true;
         Taken[index] = true;
-        SaveManager.Instance.SaveGameData();
+        RewardLayer.Grant(RewardOf(index));
 
         Show(index, Claimed);
         var stamp = btn_type[index].Faded(0).Scaled(3).Hidden();
@@ -114,7 +117,7 @@ public sealed class SurprisingLayer : Popup, iCabkll
             .Wait(0.5f)
             .Call(() =>
             {
-                RewardLayer.Show(Parent, RewardOf(index));
+                RewardLayer.ShowGranted(Parent, RewardOf(index));
                 Close();
             });
     }

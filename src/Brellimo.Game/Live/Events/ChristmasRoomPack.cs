@@ -36,6 +36,6 @@ public sealed class ChristmasRoomPack() : RoomOffer(SeasonalEvent.Christmas)
             SaveManager.Instance.SaveGameData();
             if (MainPanel.mainPanel?.leftBar is { } bar) bar.Remove(bar.christmasRoomBtn);
             ShowRoom();
-        }, 0.02f);
+        }, TakeDelay);
     }
 }

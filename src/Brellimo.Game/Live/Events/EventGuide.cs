@@ -16,7 +16,8 @@ public abstract class EventGuide(SeasonalEvent season) : Popup
             Kit.GreenButton("event_go", OnGoClick).Named("go").AtFoot()),
         Poster.DaysLeft(season.Window()));
 
-    private static Node Step(string picture, string key) => new("step", Kit.Picture(picture, 76, 76).At(0, 4), Kit.Heading(key, 19, 110).At(0, -48));
+    private static Node Step(string picture, string key) =>
+        new("step", Kit.Picture(picture, 76, 76).At(0, 4), Kit.Heading(key, 19, 110).At(0, -48));
 
     // The queue goes on when the player follows the tip into the room.
     private void OnGoClick()

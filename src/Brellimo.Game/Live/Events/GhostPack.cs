@@ -10,7 +10,8 @@ public sealed class GhostPack() : RoomOffer(SeasonalEvent.Halloween)
     /// <summary>The room offer's "unlocked" mark, the veil over it, and its tag.</summary>
     private Node payroom_btnimg = null!, payroom_mengban = null!, payroom_zhekou = null!;
 
-    private static RewardSet Contents => new() { [GhostGold] = 250, [Diamond] = 350, [BringRocket] = 3, [BringBomb] = 3, [Pinwheel] = 2, [Hammer] = 2 };
+    private static RewardSet Contents =>
+        new() { [GhostGold] = 250, [Diamond] = 350, [BringRocket] = 3, [BringBomb] = 3, [Pinwheel] = 2, [Hammer] = 2 };
 
     protected override Node Build() => Poster.TwoOffers("halloween/pack", "halloween_pack_title", Global.GhostWindow, OnCloseClick,
         Poster.Card("event_finest_style", UnlockButton(BuyGoods1, 236, 78).Keep(out btn_payroom),
@@ -42,13 +43,8 @@ public sealed class GhostPack() : RoomOffer(SeasonalEvent.Halloween)
         SaveManager.Instance.SaveGameData();
         ShowRoomAsTaken();
         ShowRoom();
-    }, 0.02f);
+    }, TakeDelay);
 
     /// <summary>Takes the pack.</summary>
-    private void BuyGoods2()
-    {
-        if (!BeginTake()) return;
-        SaveManager.Wallet.removeAds = true;
-        GrantAndShowNext(Contents);
-    }
+    private void BuyGoods2() => TakeAndRemoveAds(Contents);
 }

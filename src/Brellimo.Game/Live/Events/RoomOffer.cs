@@ -12,7 +12,8 @@ public abstract class RoomOffer(SeasonalEvent season) : OfferPopup
     private Node RoomPicture(float width)
     {
         float scale = width / Room.Frame.Width;
-        return new Node("room").Sized(width, Room.Frame.Height * scale).With(new Image(furnished?.Crop(Room.Frame, cornerRadius: 16 / scale)));
+        var picture = furnished?.Crop(Room.Frame, cornerRadius: 16 / scale);
+        return new Node("room").Sized(width, Room.Frame.Height * scale).With(new Image(picture));
     }
 
     /// <summary>A small <see cref="RoomPicture"/> that opens the large one.</summary>
@@ -41,6 +42,7 @@ public abstract class RoomOffer(SeasonalEvent season) : OfferPopup
         ShowRoom();
     }
 
+    /// <summary>Closes the large picture.</summary>
     private void OnClostImageClick()
     {
         AudioManger.Play("button3");

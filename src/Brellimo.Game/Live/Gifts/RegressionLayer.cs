@@ -1,6 +1,6 @@
 namespace Brellimo.Game.Live;
 
-/// <summary>The chest for a player who comes back after a long time away.</summary>
+/// <summary>The chest for a player who comes back on another day.</summary>
 public sealed class RegressionLayer : Popup
 {
     private static readonly Clip Idle = new Clip("idle")
@@ -16,6 +16,7 @@ public sealed class RegressionLayer : Popup
 
     private Animator ani_reward = null!;
     private Node img_title = null!, btn_continue = null!, img_r1 = null!, img_r2 = null!;
+    private bool isOpened;
 
     private static RewardSet Gift => new() { [RewardType.Life] = 0.5f, [RewardType.BringColor] = 2 };
 
@@ -23,10 +24,8 @@ public sealed class RegressionLayer : Popup
 
     public override void Close()
     {
-        foreach (var (type, amount) in Gift) RewardLayer.SaveData(type, amount);
-        SaveManager.Instance.SaveGameData();
         EventMgr.Instance.TriggerEvent(EventType.ON_GET_REWARD, Gift);
-        Tween.After(1.7f, () => EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI));
+        Tween.After(RewardLayer.FlightSeconds, UIManager.ShowNext);
         UIManager.Instance.RemoveUIList(Node);
         base.Close();
     }
@@ -42,12 +41,19 @@ public sealed class RegressionLayer : Popup
         Prize(1).At(90, 130).Keep(out img_r2),
         Kit.Card(980, 84).At(0, -204).With(Kit.Body("welcome_back_text", 920, 60).At(0, 2)),
         Kit.Ribbon("welcome_back_title", 600).At(0, 290).Scaled(0).Keep(out img_title),
-        Kit.GreenButton("welcome_back_open", OnClickGet).Named("btn_continue").At(0, -298).Keep(out btn_continue)).Scaled(WideScreen.Factor);
+        Kit.GreenButton("welcome_back_open", OnClickGet).Named("btn_continue").At(0, -298).Keep(out btn_continue))
+        .Scaled(WideScreen.Factor);
 
     protected override void Start()
     {
         ani_reward.Play("idle", loop: true);
         img_title.ScaleTo(1, 1).Eased(Ease.OutBack);
+    }
+
+    // A chest that was never opened is offered again at the next arrival.
+    protected override void OnDestroy()
+    {
+        if (!isOpened) Prefs.SetInt(LoginDays.RegressionKey, -1);
     }
 
     private static Node Prize(int index)
@@ -58,6 +64,8 @@ public sealed class RegressionLayer : Popup
 
     private void OnClickGet()
     {
+        isOpened = true;
+        RewardLayer.Grant(Gift);
         btn_continue.Active = false;
         AudioManger.Play("ui_gift_showup");
         ani_reward.Play("idle");

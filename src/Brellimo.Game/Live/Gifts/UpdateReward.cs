@@ -25,7 +25,7 @@ public sealed class UpdateReward : Popup
     private void OnClaimBtnClick()
     {
         Prefs.SetInt("Version", 1);
-        RewardLayer.Show(Parent, new() { [RewardType.Life] = Hours }, () => EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI));
+        RewardLayer.Show(Parent, new() { [RewardType.Life] = Hours }, UIManager.ShowNext);
         Close("button");
     }
 }

@@ -25,20 +25,22 @@ public abstract class VideoCoinPopup(string picture, string textKeys, int Video_
     /// <summary>The pop-up starts its count again on a new day by itself.</summary>
     protected virtual bool CountsByDay => true;
 
-    void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, 0.02f);
+    void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, iCabkll.RewardDelay);
 
     protected override Node Build()
     {
+        // The rewards make room for the tip beside them.
+        float rewardsX = LastVideo is null ? 0 : EachVideo.Count > 1 ? -90 : -18;
         var sheet = Poster.Sheet(
             Poster.Paragraph(LanguageMgr.Text(textKeys + "_text"), 74).At(0, 140).Keep(out message),
-            Poster.Rewards(EachVideo, 84).At(LastVideo is null ? 0 : -12 * EachVideo.Count, 36),
+            Poster.Rewards(EachVideo, 76).At(rewardsX, 40),
             Kit.Bar(LastVideo is null ? 310 : 280, 36, out img_bar).At(LastVideo is null ? 0 : -18, -48)
                 .With(Kit.Number("", 23).Named("count").Keep(out progress)));
         if (LastVideo is { } last)
         {
             sheet.With(
                 Kit.Icon("gift", 80).Named("gift").At(132, -40).With(new Button(OnGiftClick)),
-                Poster.Bubble(last).Named("tip").Pivoted(Anchor.Left).At(76, 48).Hidden().Keep(out obj_jiangli));
+                Poster.Bubble(last, 52).Named("tip").Pivoted(Anchor.Right).At(214, 46).Hidden().Keep(out obj_jiangli));
         }
 
         return Poster.Of(picture, textKeys + "_title", () => Close("button3"),
@@ -62,10 +64,11 @@ public abstract class VideoCoinPopup(string picture, string textKeys, int Video_
         Poster.Disable(btn_watch);
     }
 
+    /// <summary>Grants one video's reward and saves.</summary>
     protected virtual void Pay(bool isLast)
     {
         var rewards = isLast && LastVideo is { } last ? last : EachVideo;
-        foreach (var (type, amount) in rewards) RewardLayer.SaveData(type, amount);
+        RewardLayer.Grant(rewards);
         EventMgr.Instance.TriggerEvent(EventType.ON_GET_REWARD, rewards);
     }
 
@@ -77,6 +80,7 @@ public abstract class VideoCoinPopup(string picture, string textKeys, int Video_
         if (obj_jiangli.Active) Invoke(HideJiangli, TipSeconds);
     }
 
+    /// <summary>Hides the tip.</summary>
     private void HideJiangli() => obj_jiangli?.Hidden();
 
     private void OnVideoClick()
@@ -90,7 +94,6 @@ public abstract class VideoCoinPopup(string picture, string textKeys, int Video_
         UmengSdk.EventSdk("video_free_dollar_success", analyticsName, SaveManager.Wallet.gameLevel);
         if (CountsByDay) SaveManager.Single.videoDay = Clock.Now.DayOfYear;
         Pay(isLast: ++Watched >= Video_Max);
-        SaveManager.Instance.SaveGameData();
         Close();
     }
 }

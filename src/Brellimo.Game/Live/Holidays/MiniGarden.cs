@@ -23,7 +23,7 @@ public sealed class MiniGarden : Popup
 
     protected override Node Build()
     {
-        var garden = Poster.Of("minigarden/stall", "garden_title", () => Close("button"),
+        var garden = Poster.Of("minigarden/stall", "garden_title", OnCloseClick,
             Kit.Counter(RewardSet.IconPath(Milk), out milk_num, 170).Named("milk").At(-340, -222),
             Kit.GreenButton("play", OnStartClick, 260, 76).Named("play").At(0, -228),
             Kit.DiscButton(ButtonLook.Teal, "info", OnHelpClick, 68).Named("help").At(380, -224));
@@ -98,12 +98,9 @@ public sealed class MiniGarden : Popup
         Close("ui_purchase");
     }
 
-    private void OnHelpClick()
-    {
-        AudioManger.Play("button");
-        Node.Active = false;
-        Templates.Create<GardenerGuide>("MiniGarden/GardenerGuide", Parent).SetPreObj(Node);
-    }
+    private void OnHelpClick() => OpenPage("MiniGarden/GardenerGuide");
+
+    private void OnCloseClick() => Close("button");
 
     private void OnStartClick()
     {

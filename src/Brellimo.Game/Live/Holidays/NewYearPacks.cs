@@ -9,6 +9,8 @@ public sealed class NewYearPacks : OfferPopup
 
     private static RewardSet Second => new() { [Diamond] = 2000, [Life] = 1 };
 
+    private Node btn_pay1 => Bg["offer1/take"];
+
     protected override Node Build() => Poster.TwoOffers("holidays/new_year", "holiday_new_year_title", Global.NewYearWindow, OnCloseClick,
         Poster.OfferCard("holiday_new_year_first", First, Poster.OnlyOnce(), BuyGoods1),
         Poster.OfferCard("holiday_new_year_second", Second, Poster.NoAdverts(), BuyGoods2));
@@ -16,7 +18,7 @@ public sealed class NewYearPacks : OfferPopup
     protected override void Start()
     {
         base.Start();
-        if (SaveManager.Wallet.isNewYearPack) Poster.Disable(Bg["offer1/take"]);
+        if (SaveManager.Wallet.isNewYearPack) Poster.Disable(btn_pay1);
     }
 
     private void BuyGoods1()
@@ -26,10 +28,5 @@ public sealed class NewYearPacks : OfferPopup
         GrantAndShowNext(First);
     }
 
-    private void BuyGoods2()
-    {
-        if (!BeginTake()) return;
-        SaveManager.Wallet.removeAds = true;
-        GrantAndShowNext(Second);
-    }
+    private void BuyGoods2() => TakeAndRemoveAds(Second);
 }

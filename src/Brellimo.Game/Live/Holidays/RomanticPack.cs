@@ -13,14 +13,7 @@ public sealed class RomanticPack : OfferPopup
         Poster.OfferCard("holiday_romantic_first", First, Poster.NoAdverts(), BuyGoods1),
         Poster.OfferCard("holiday_romantic_second", Second, Poster.NoAdverts(), BuyGoods2));
 
-    private void BuyGoods1() => Take(First);
+    private void BuyGoods1() => TakeAndRemoveAds(First);
 
-    private void BuyGoods2() => Take(Second);
-
-    private void Take(RewardSet contents)
-    {
-        if (!BeginTake()) return;
-        SaveManager.Wallet.removeAds = true;
-        GrantAndShowNext(contents);
-    }
+    private void BuyGoods2() => TakeAndRemoveAds(Second);
 }

@@ -7,13 +7,10 @@ public sealed class ThanksGivingPack : OfferPopup
 
     private static RewardSet Contents => new() { [RewardType.Diamond] = 1100, [RewardType.Life] = 1 };
 
-    protected override Node Build() => Poster.Of("holidays/thanksgiving", "holiday_thanksgiving_title", OnCloseClick,
+    protected override Node Build() => Poster.Of("holidays/thanksgiving", "holiday_thanksgiving_title", OnClickClose,
         Poster.Offer(Contents, Poster.NoAdverts(), BuyGoods), Poster.DaysLeft($"{LastDay - Clock.Now.Day} Days"));
 
-    private void BuyGoods() => Invoke(() =>
-    {
-        if (!BeginTake()) return;
-        SaveManager.Wallet.removeAds = true;
-        GrantAndShowNext(Contents);
-    }, 0.02f);
+    private void BuyGoods() => Invoke(() => TakeAndRemoveAds(Contents), TakeDelay);
+
+    private void OnClickClose() => OnCloseClick();
 }

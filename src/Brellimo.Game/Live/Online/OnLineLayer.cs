@@ -10,7 +10,10 @@ public sealed class OnLineLayer : OfferPopup, iCabkll
         .Key("clock/hour", Property.Rotation, (0, -60), (2.3f, -240))
         .Key("clock", Property.Rotation, (0, 0), (1.6f, 0), (1.7f, 9), (1.8f, -9), (1.9f, 9), (2, -9), (2.1f, 6), (2.2f, 0));
 
-    private Node tips = null!, anip = null!, btn_reward1 = null!, btn_reward2 = null!;
+    /// <summary>The cover on which the clock rushes ahead after a video.</summary>
+    private Node anip = null!;
+
+    private Node tips = null!, btn_reward1 = null!, btn_reward2 = null!;
     private Label text_time1 = null!, text_time2 = null!;
     private Animator m_ani = null!;
 
@@ -28,14 +31,14 @@ public sealed class OnLineLayer : OfferPopup, iCabkll
 
     public override void OnCloseClick() => Close("button3");
 
-    public void onCompleteCallBack() => Invoke(VideoSuccess, 0.02f);
+    public void onCompleteCallBack() => Invoke(VideoSuccess, iCabkll.RewardDelay);
 
     protected override Node Build() => Kit.Dialog("online_title", OnCloseClick, new Vector2(900, 560),
         Kit.Picture("online/scene", 273, 420).At(-272, -25).With(OfferEffects.Twinkle(220, 340, 3)),
         Kit.Body("online_text", 520, 44).At(146, 166),
         Slot(0, OnClaimClick1, out btn_reward1, out text_time1).At(10, -52),
         Slot(1, OnClaimClick2, out btn_reward2, out text_time2).At(280, -52),
-        Kit.Slice("ui/bubble", 500, 110).Named("tips").At(146, 50).Hidden().Keep(out tips)
+        Kit.Slice("ui/bubble", 500, 132).Named("tips").At(146, 58).Hidden().Keep(out tips)
             .With(Kit.Body("online_not_ready", 440, 76).At(0, 4)));
 
     protected override void Start()

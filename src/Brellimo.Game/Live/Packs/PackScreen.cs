@@ -25,7 +25,7 @@ public abstract class PackScreen : OfferPopup
     protected abstract void OnTaken();
 
     protected override Node Build() => OfferKit.PosterDialog($"pack_{Look}", $"PackSell/{Look}", OnCloseClick,
-        OfferKit.Countdown(() => OfferTimer.Format(EndTime - Clock.Seconds)).At(-340, 186).Shown(EndTime > Clock.Seconds),
+        OfferKit.Countdown(() => OfferTimer.Format(EndTime - Clock.Seconds)).At(-215, -228).Shown(EndTime > Clock.Seconds),
         Kit.Body($"pack_{Look}_text", OfferKit.ColumnWidth - 20, 72).At(OfferKit.ColumnX, 156),
         OfferKit.Contents(Contents, OfferKit.ColumnWidth - 20, RemovesAds ? 220 : 236).At(OfferKit.ColumnX, RemovesAds ? 0 : -8),
         OfferKit.NoAdverts().At(OfferKit.ColumnX, -120).Shown(RemovesAds),

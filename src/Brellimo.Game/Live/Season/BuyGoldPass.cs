@@ -1,7 +1,7 @@
 namespace Brellimo.Game.Live;
 
 /// <summary>The offer of the gold pass.</summary>
-public sealed class BuyGoldPass : SeasonPage
+public sealed class BuyGoldPass : SubPage
 {
     /// <summary>What the gold pass brings, as a list that stands beside its poster.</summary>
     public static Node Perks() => Kit.Well(420, 240).At(OfferKit.ColumnX, -6).With(
@@ -11,7 +11,8 @@ public sealed class BuyGoldPass : SeasonPage
 
     public void BuyGoods()
     {
-        if (!BeginTake()) return;
+        if (IsDestroyed) return;
+        AudioManger.Play("ui_purchase");
         SaveManager.Single.buyGoldPass = true;
         SaveManager.Wallet.energy = LifeMgr.Max_Life = LifeMgr.GoldPassLives;
         SaveManager.Instance.SaveGameData();

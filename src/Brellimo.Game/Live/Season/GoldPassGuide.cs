@@ -1,7 +1,7 @@
 namespace Brellimo.Game.Live;
 
 /// <summary>Shows in three pictures how the season pass works. A click anywhere closes it.</summary>
-public sealed class GoldPassGuide : SeasonPage, IPointerClick
+public sealed class GoldPassGuide : SubPage, IPointerClick
 {
     private const int Lines = 5;
 

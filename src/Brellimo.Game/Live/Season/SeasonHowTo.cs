@@ -1,7 +1,7 @@
 namespace Brellimo.Game.Live;
 
 /// <summary>Explains what a win is worth to the season pass.</summary>
-public sealed class SeasonHowTo : SeasonPage
+public sealed class SeasonHowTo : SubPage
 {
     protected override Node Build() => Kit.Dialog("season_how_title", OnClose, new Vector2(860, 540),
         Kit.Body("season_how_text", 720, 84).At(0, 146),

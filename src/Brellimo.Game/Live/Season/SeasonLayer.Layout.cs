@@ -29,6 +29,7 @@ public sealed partial class SeasonLayer
     private Label textLv = null!, textExp = null!, text_day = null!;
     private Image imgExpBar = null!, levelMarker = null!;
     private Button btnGoldPass = null!;
+    private LoadText finale = null!;
     private PassItem firstFreeItem = null!;
     private Node btnUpgrade = null!, firstGoldLock = null!;
 
@@ -37,6 +38,12 @@ public sealed partial class SeasonLayer
 
     /// <summary>Stops the pointer while a level is being reached.</summary>
     private Node panel = null!;
+
+    /// <summary>The marker of a level that has been reached.</summary>
+    private static Sprite spIcon1 => Resources.Sprite("Season/marker_reached");
+
+    /// <summary>The marker of a level that lies ahead.</summary>
+    private static Sprite spIcon2 => Resources.Sprite("Season/marker_ahead");
 
     protected override void Awake()
     {
@@ -61,8 +68,6 @@ public sealed partial class SeasonLayer
 
     private static float RowX(int index) => TicketsWidth + RowWidth * (index + 0.5f);
 
-    private static Sprite Marker(bool isReached) => Resources.Sprite(isReached ? "Season/marker_reached" : "Season/marker_ahead");
-
     private static Node Row(int index, bool isReached, out PassItem gold, out PassItem free) => Stop(index, isReached).With(
         Cell("gold").With(gold = new PassItem()).At(0, CellY),
         Cell("free").With(free = new PassItem()).At(0, -CellY + 2));
@@ -70,7 +75,7 @@ public sealed partial class SeasonLayer
     private static Node Stop(int index, bool isReached) => new Node($"row{index}",
         Kit.Fill(isReached ? Palette.Gold : Color.Hex(0x3a3f92)).Sized(RowWidth - 50, 12)
             .At(RowWidth / 2, 0).Shown(index < SeasonTable.Levels),
-        Image.Of(Marker(isReached), "Image").Sized(58, 58),
+        Image.Of(isReached ? spIcon1 : spIcon2, "Image").Sized(58, 58),
         Kit.Number($"{index}", 25, 38).Named("level")).At(Anchor.Left, RowX(index), 0);
 
     private static Node Cell(string track) => Kit.Picture($"Season/cell_{track}").Named(track);
@@ -99,7 +104,8 @@ public sealed partial class SeasonLayer
         new Node("finale",
             Kit.Rays(400).At(0, 40),
             Kit.Picture("Season/how_rewards", 300, 246).At(0, 44),
-            Kit.Localized("season_finale", Styles.Caption with { Wraps = true }, 380, 90).At(0, -136)).At(Anchor.Right, -270, 0),
+            Kit.Localized("season_finale", Styles.Caption with { Wraps = true }, 380, 90).At(0, -136).Keep(out finale))
+            .At(Anchor.Right, -270, 0),
         Kit.Picture("Season/frame").Named("suoKong").At(Anchor.Left, 0, 0).With(suoKong = new Animator(FrameFades, FrameReturns)),
         new Node("suoLine", Kit.Picture("Season/lock_line"), Kit.Icon("lock", 50).Named("lock"))
             .At(Anchor.Left, 0, 0).With(suoLine = new Animator(LockBreaks, LockReturns)));

@@ -40,7 +40,7 @@ public sealed partial class SeasonLayer : Popup
         imgExpBar.FillAmount = Progress;
         if (!IsComplete && passExp >= curExp)
         {
-            levelMarker.Sprite = Marker(isReached: true);
+            levelMarker.Sprite = spIcon1;
             panel.Active = true;
             StartRoutine(DoExpLv());
         }
@@ -57,13 +57,6 @@ public sealed partial class SeasonLayer : Popup
     }
 
     protected override void OnDestroy() => EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI, Node);
-
-    private void OpenPage(string template)
-    {
-        AudioManger.Play("button");
-        Node.Active = false;
-        Templates.Create<SeasonPage>(template, Parent).SetPreObj(Node);
-    }
 
     private void BuildRows()
     {
@@ -90,7 +83,8 @@ public sealed partial class SeasonLayer : Popup
     private void ShowHeader()
     {
         (textExp.Text, textLv.Text) = (IsComplete ? "0/0" : $"{passExp}/{curExp}", $"{passLv + 1}");
-        levelMarker.Sprite = Marker(isReached: false);
+        levelMarker.Sprite = spIcon2;
+        finale.Key = IsComplete ? "season_complete" : "season_finale";
     }
 
     private void PlaceLockLine()
@@ -99,6 +93,7 @@ public sealed partial class SeasonLayer : Popup
         suoLine.Node.Active = suoKong.Node.Active = !IsComplete;
     }
 
+    /// <summary>Reaches the next level, with its animation.</summary>
     private IEnumerable<Wait> DoExpLv()
     {
         yield return Wait.Seconds(0.6f);
@@ -126,7 +121,7 @@ public sealed partial class SeasonLayer : Popup
 
         yield return Wait.Seconds(0.3f);
         free.PopClaimButton();
-        free.Node.Parent!["Image"].Image.Sprite = Marker(isReached: true);
+        free.Node.Parent!["Image"].Image.Sprite = spIcon1;
         if (buyGoldPass) goldPassItems[passLv - 1].PopClaimButton();
         SaveNextLv(cost);
     }

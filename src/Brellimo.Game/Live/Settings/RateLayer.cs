@@ -3,7 +3,7 @@ namespace Brellimo.Game.Live;
 /// <summary>Asks for a rating, until the player has given five stars.</summary>
 public sealed class RateLayer : Popup
 {
-    protected override Node Build() => Kit.Dialog("rate_title", () => Close("button3"), new Vector2(700, 540),
+    protected override Node Build() => Kit.Dialog("rate_title", OnCloseClick, new Vector2(700, 540),
         Kit.Picture("prompts/rate").At(0, 84),
         Kit.Body("rate_text", 580, 84).At(0, -74),
         Kit.Button(ButtonLook.Teal, "rate_some_stars", OnRateBadStar, 270).Named("1to4star").At(-150, -182),
@@ -24,4 +24,6 @@ public sealed class RateLayer : Popup
     }
 
     private void OnRateBadStar() => Close("button");
+
+    private void OnCloseClick() => Close("button3");
 }

@@ -1,13 +1,9 @@
 namespace Brellimo.Game.Live;
 
 /// <summary>The language page.</summary>
-public sealed class SetLanguage : Popup
+public sealed class SetLanguage : SubPage
 {
     private Node[] items = [];
-    private Node? preObj;
-
-    /// <summary>Sets the screen that shows again when the page closes.</summary>
-    public void SetPreObj(Node obj) => preObj = obj;
 
     protected override Node Build()
     {
@@ -48,9 +44,5 @@ public sealed class SetLanguage : Popup
         SaveManager.Instance.SaveGameData();
     }
 
-    private void OnCloseClick()
-    {
-        preObj?.Active = true;
-        Close("button3");
-    }
+    private void OnCloseClick() => Close("button3");
 }

@@ -1,6 +1,6 @@
 namespace Brellimo.Game.Live;
 
-/// <summary>The gear menu of a running level. Add <c>View.Of&lt;Setting&gt;()</c> to the node that the level's pop-ups open under.</summary>
+/// <summary>The gear menu of a running level. It belongs on the node that the level's pop-ups open under.</summary>
 public sealed class Setting : View
 {
     private const float LockSeconds = 0.45f, ButtonSize = 76, Gap = 88;
@@ -8,7 +8,10 @@ public sealed class Setting : View
     private Node blackLayer = null!;
     private Node[] menu = [];
     private int restingIndex;
-    private bool isShow, isClick;
+    private bool isShow;
+
+    /// <summary>The menu is opening or closing, and ignores clicks.</summary>
+    private bool isClick;
 
     protected override Node Build()
     {
@@ -22,7 +25,7 @@ public sealed class Setting : View
         ];
         foreach (var (index, entry) in menu.Index()) entry.At(0, -Gap * (index + 1)).Hidden();
         return new Node("gear",
-            Kit.Shade(0.6f).Named("blackLayer").OnClick(settingClick).Hidden().Keep(out blackLayer),
+            Kit.Shade(0.6f).Named("blackLayer").OnClick(OnBlackLayerClick).Hidden().Keep(out blackLayer),
             new Node("menu", [.. menu, Kit.RoundButton("ui/icon/gear", settingClick, 84).Named("setBtn")])
                 .At(Anchor.TopRight, -56 * WideScreen.Factor, -54 * WideScreen.Factor).Scaled(WideScreen.Factor)).Stretched();
     }
@@ -41,6 +44,8 @@ public sealed class Setting : View
         else Shut();
     }
 
+    private void OnBlackLayerClick() => settingClick();
+
     private void Open()
     {
         restingIndex = Node.SiblingIndex;
@@ -54,7 +59,11 @@ public sealed class Setting : View
 
     private void Shut()
     {
-        foreach (var (index, entry) in menu.Index()) entry.ScaleTo(0, 0.1f).Delayed(Math.Max(0, 2 - index) * 0.1f).OnComplete(() => entry.Hidden());
+        foreach (var (index, entry) in menu.Index())
+        {
+            entry.ScaleTo(0, 0.1f).Delayed(Math.Max(0, 2 - index) * 0.1f).OnComplete(() => entry.Hidden());
+        }
+
         Invoke(() => Node.SiblingIndex = restingIndex, LockSeconds);
     }
 
@@ -65,6 +74,7 @@ public sealed class Setting : View
         Templates.Create("Prefabs/QuitLayer", Node.Parent!);
     }
 
+    /// <summary>Goes back to the title.</summary>
     private void OnQuit2Click() => Leave(SceneName.Title);
 
     private void OnEditClick() => Leave(SceneName.Editor);

@@ -3,7 +3,7 @@ namespace Brellimo.Game.Live;
 /// <summary>The main screen's settings.</summary>
 public sealed class SettingLayer : Popup
 {
-    protected override Node Build() => Kit.Dialog("settings_title", () => Close("button3"), new Vector2(600, 540),
+    protected override Node Build() => Kit.Dialog("settings_title", OnCloseClick, new Vector2(600, 540),
         Kit.Well(480, 200).At(0, 96).With(
             AudioSwitches.Music(112).At(-110, 24),
             AudioSwitches.Sound(112).At(110, 24),
@@ -15,18 +15,16 @@ public sealed class SettingLayer : Popup
     // It pops in each time it is shown, not only the first.
     protected override void OnEnable() => PopIn();
 
-    protected override void Start() { }
+    protected override void Start() => SettingMusic.StopIfOff();
 
+    /// <summary>Goes back to the title.</summary>
     private static void OnQuit2Click()
     {
         AudioManger.Play("button");
         Scenes.Load(SceneName.Title);
     }
 
-    private void OnLangueClick()
-    {
-        AudioManger.Play("button");
-        Node.Active = false;
-        Templates.Create<SetLanguage>("Prefabs/SetLanguage", Parent).SetPreObj(Node);
-    }
+    private void OnLangueClick() => OpenPage("Prefabs/SetLanguage");
+
+    private void OnCloseClick() => Close("button3");
 }

@@ -5,7 +5,8 @@ public static class SDKApiConfig
 {
     public const string InterstitialID = "house-interstitial", AndroidRewardedAdID_1 = "house-rewarded";
 
-    public static readonly IReadOnlyList<string> AndroidRewardedAdIDs = [AndroidRewardedAdID_1, AndroidRewardedAdID_1, AndroidRewardedAdID_1];
+    public static readonly IReadOnlyList<string> AndroidRewardedAdIDs =
+        [AndroidRewardedAdID_1, AndroidRewardedAdID_1, AndroidRewardedAdID_1];
 }
 
 /// <summary>Keeps one interstitial and three rewarded videos loaded, shows them and counts them.</summary>
@@ -25,10 +26,11 @@ public sealed class AdmobSDK : BaseSingelton<AdmobSDK>
         Log.Info("initAdSDK 初始化 " + rewardedAds.Length);
         interstitial = Backends.Instance.Ads.Create(SDKApiConfig.InterstitialID, isRewarded: false, new AdEvents(
             FailedToLoad: error => Log.Info("-----加载失败args:" + error),
-            Opening: () => CountView("af_insert_ad_view", ref SaveManager.Single.insert_adNum),
+            Opening: () => OnOpening("af_insert_ad_view", ref SaveManager.Single.insert_adNum),
             Closed: OnInterstitialClosed));
         interstitial.Load();
         for (int slot = 0; slot < rewardedAds.Length; slot++) CreateSlot(slot);
+        showAdIfAvailable(false);
     }
 
     public void showInterstitial(Action? action)
@@ -63,8 +65,11 @@ public sealed class AdmobSDK : BaseSingelton<AdmobSDK>
         else LoadPanel.Destroy();
     }
 
-    private static void CountView(string eventName, ref int count)
+    private static void showAdIfAvailable(bool isAdOpen) => SDKTool.showAdIfAvailable(isAdOpen, SaveManager.Wallet.removeAds);
+
+    private static void OnOpening(string eventName, ref int count)
     {
+        showAdIfAvailable(true);
         count++;
         SaveManager.Instance.SaveGameData();
         AppsFlyerSdk.trackEvent(eventName, ("userNum", $"{count}"));
@@ -76,25 +81,28 @@ public sealed class AdmobSDK : BaseSingelton<AdmobSDK>
         interstitialAction = null;
         action?.Invoke();
         interstitial!.Load();
+        showAdIfAvailable(false);
     }
 
     private void CreateSlot(int slot)
     {
         IsRewardedAdLoading[slot] = true;
-        var advert = rewardedAds[slot] = Backends.Instance.Ads.Create(SDKApiConfig.AndroidRewardedAdIDs[slot], isRewarded: true, new AdEvents(
+        var events = new AdEvents(
             Loaded: () => IsRewardedAdLoading[slot] = false,
             FailedToLoad: error =>
             {
                 IsRewardedAdLoading[slot] = false;
                 Log.Info($"-----视频加载失败 index：{slot}args:{error}");
             },
-            Opening: () => CountView("af_reward_ad_view", ref SaveManager.Single.reward_adNum),
+            Opening: () => OnOpening("af_reward_ad_view", ref SaveManager.Single.reward_adNum),
             EarnedReward: () => _cabkll?.onCompleteCallBack(),
             Closed: () =>
             {
                 LoadPanel?.Destroy();
                 CreateSlot(slot);
-            }));
+                showAdIfAvailable(false);
+            });
+        var advert = rewardedAds[slot] = Backends.Instance.Ads.Create(SDKApiConfig.AndroidRewardedAdIDs[slot], isRewarded: true, events);
         advert.Load();
     }
 }

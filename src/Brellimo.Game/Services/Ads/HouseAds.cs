@@ -23,7 +23,8 @@ public sealed class HouseAds : IAdNetwork
         public void Show()
         {
             IsLoaded = false;
-            Scenes.Lasting.Add(new Node(nameof(HouseAdvert)).Stretched().With(new HouseAdvert(network.shown++ % Motifs + 1, isRewarded, events)));
+            int motif = network.shown++ % Motifs + 1;
+            Scenes.Lasting.Add(new Node(nameof(HouseAdvert)).Stretched().With(new HouseAdvert(motif, isRewarded, events)));
             events.Opening();
         }
     }

@@ -3,6 +3,9 @@ namespace Brellimo.Game.Services;
 /// <summary>The listener of one rewarded video.</summary>
 public interface iCabkll
 {
+    /// <summary>Listeners grant this many seconds after they are told, by which time the advert is off the screen.</summary>
+    const float RewardDelay = 0.02f;
+
     /// <summary>The player earned the reward. It is granted here and nowhere else.</summary>
     void onCompleteCallBack();
 }
@@ -23,4 +26,5 @@ public interface IAdvert
 }
 
 /// <summary>What happens to an advert.</summary>
-public sealed record AdEvents(Action<string> FailedToLoad, Action Opening, Action Closed, Action? Loaded = null, Action? EarnedReward = null);
+public sealed record AdEvents(
+    Action<string> FailedToLoad, Action Opening, Action Closed, Action? Loaded = null, Action? EarnedReward = null);

@@ -23,7 +23,9 @@ public static class CloudCopy
     /// <exception cref="InvalidDataException">A child is missing or damaged, or the game can't run on the records.</exception>
     public static SaveData Decode(IReadOnlyDictionary<string, string> node)
     {
-        var (progress, wallet, single) = (Child<GameProgress>(node, Progress), Child<WalletData>(node, Wallet), Child<SingleData>(node, Single));
+        var progress = Child<GameProgress>(node, Progress);
+        var wallet = Child<WalletData>(node, Wallet);
+        var single = Child<SingleData>(node, Single);
 
         // In the cloud an absent list and an empty one are the same.
         progress.levelDatas ??= [];
@@ -41,8 +43,38 @@ public static class CloudCopy
         var save = new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
         if (save.FindFault() is { } fault) throw new InvalidDataException(fault);
         foreach (var room in progress.AllRooms()) room.ListToDict();
-        return save;
+        return FitsTheHouses(progress) ? save : throw new InvalidDataException("it names a room or a style that the game lacks");
     }
+
+    /// <summary>The level of a node's copy; 0 if it has none that can be read.</summary>
+    public static int LevelOf(IReadOnlyDictionary<string, string> node)
+    {
+        try
+        {
+            return Child<WalletData>(node, Wallet).gameLevel;
+        }
+        catch (InvalidDataException)
+        {
+            return 0;
+        }
+    }
+
+    private static bool FitsTheHouses(GameProgress progress)
+    {
+        var houses = GameConfig.LevelConfig.levels;
+        var houseRooms = houses.Zip(progress.levelDatas, (house, record) =>
+            record.roomDatas.Take(house.roomLength).Select((room, index) => (house.BundleOf(index), room)));
+        var eventRooms = (progress.festivalDatas ?? []).Select(record =>
+            record.roomDatas.Select(room => (GameConfig.FestivalData.BundleOf(room.roomId), room)));
+        return Exists(progress.currentLevel, progress.currentRoom) && Exists(progress.selectLevel, progress.selectRoom)
+            && houseRooms.Concat(eventRooms).SelectMany(rooms => rooms).All(HasItsStyles);
+
+        // A player who has finished every house stands in room 0 of the "coming soon" entry.
+        bool Exists(int house, int room) => house < houses.Length && (room == 0 || room < houses[house].roomLength);
+    }
+
+    private static bool HasItsStyles((string Bundle, RoomData Record) room) => (Room.TryLoad(room.Bundle)?.steps ?? [])
+        .All(step => (room.Record.steps.GetValueOrDefault(step.stepName)?.selectIndex ?? 0) < step.rewards.Length);
 
     private static bool[]? NoneIfEmpty(bool[]? flags) => flags is [] ? null : flags;
 
@@ -50,7 +82,8 @@ public static class CloudCopy
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(node.GetValueOrDefault(name, "null"), Json) ?? throw new InvalidDataException($"{name} is missing");
+            return JsonSerializer.Deserialize<T>(node.GetValueOrDefault(name, "null"), Json)
+                ?? throw new InvalidDataException($"{name} is missing");
         }
         catch (JsonException failure)
         {

@@ -24,7 +24,7 @@ public sealed class FaceBookMgr : Component
         AudioManger.Play("button");
         if (Social.UserId is null)
         {
-            Social.LogIn(AuthCallback);
+            Social.LogIn(["public_profile", "email"], AuthCallback);
             return;
         }
 

@@ -7,6 +7,8 @@ public static class FirebaseSdk
 {
     public const string UserIdKey = "UserId";
 
+    private const string ReadFailed = "取数据失败 task.IsFaulted!!";
+
     private static readonly IReadOnlyDictionary<string, string> ConfigDefaults = new Dictionary<string, string>
     {
         ["version_num"] = "0",
@@ -32,19 +34,25 @@ public static class FirebaseSdk
             Log.Info("Firebase 初始化完成！！！");
             mDatabase.Value = cloud;
             Log.Info("Fetching data...");
-            cloud.FetchConfig(succeeded => OnFetched(cloud, succeeded));
+            cloud.FetchConfig(result => OnFetched(cloud, result));
         });
     }
 
     /// <summary>Whether the remote configuration announces a newer version.</summary>
     public static bool IsUpdata() => gameIsUpdata.Value;
 
-    /// <summary>Uploads the save of the player who last logged in.</summary>
+    /// <summary>Uploads the save of the player who last logged in, unless another computer has put a higher level there.</summary>
     public static void UpdateUserData()
     {
-        if (mDatabase.Value is null || Prefs.GetString(UserIdKey) is not { Length: > 0 } userId) return;
+        if (mDatabase.Value is not { } cloud || Prefs.GetString(UserIdKey) is not { Length: > 0 } userId) return;
         Log.Info("UpdateUserData " + userId);
-        writeNewUser(userId);
+        if (NodeOf(userId) is not { } node) return;
+        cloud.Read(node, children =>
+        {
+            if (children is null) Log.Info(ReadFailed);
+            else if (CloudCopy.LevelOf(children) > SaveManager.Wallet.gameLevel) Log.Info("The cloud copy is further on, and is kept.");
+            else writeNewUser(userId);
+        });
     }
 
     /// <summary>Uploads the three records.</summary>
@@ -60,7 +68,7 @@ public static class FirebaseSdk
         if (NodeOf(userId) is not { } node) return;
         mDatabase.Value?.Read(node, children =>
         {
-            Log.Info(children is null ? "取数据失败 task.IsFaulted!!" : "取数据成功 task.IsCompleted!!");
+            Log.Info(children is null ? ReadFailed : "取数据成功 task.IsCompleted!!");
             if (children is { Count: > 0 })
             {
                 Restore(children);
@@ -80,21 +88,32 @@ public static class FirebaseSdk
         return null;
     }
 
-    private static void OnFetched(ICloud cloud, bool succeeded)
+    private static void OnFetched(ICloud cloud, FetchResult result)
     {
         Log.Info("Fetching data success ");
-        Log.Info(succeeded ? "Fetch completed successfully!" : "Fetch encountered an error.");
-        if (!succeeded)
+        Log.Info(result.Status switch
         {
-            Log.Info("Fetch failed for unknown reason");
-            return;
+            FetchStatus.Canceled => "Fetch canceled.",
+            FetchStatus.Error or FetchStatus.Throttled => "Fetch encountered an error.",
+            _ => "Fetch completed successfully!",
+        });
+        switch (result.Status)
+        {
+            case FetchStatus.Success: CompareVersions(cloud, result.Time); break;
+            case FetchStatus.Error: Log.Info("Fetch failed for unknown reason"); break;
+            case FetchStatus.Throttled: Log.Info($"Fetch throttled until {result.Time:s}"); break;
+            case FetchStatus.Pending: Log.Info("Latest Fetch call still pending."); break;
         }
+    }
 
+    private static void CompareVersions(ICloud cloud, DateTime fetchTime)
+    {
         // The values just fetched are not active yet, so a new version is seen at the following start.
         cloud.ActivateConfig();
-        Log.Info($"Remote data loaded and ready (last fetch time {Clock.Now:s}).");
+        Log.Info($"Remote data loaded and ready (last fetch time {fetchTime:s}).");
         string announced = cloud.ConfigValue("appVersion") ?? ConfigDefaults["appVersion"];
-        gameIsUpdata.Value = long.TryParse(announced, out long version) && SDKTool.getBundleVersion() < (int)version;
+        int gameVersion = SDKTool.getBundleVersion();
+        gameIsUpdata.Value = long.TryParse(announced, out long version) && gameVersion < (int)version;
     }
 
     private static void Restore(IReadOnlyDictionary<string, string> children)
@@ -121,6 +140,7 @@ public static class FirebaseSdk
         MainPanel.isFestivalRoom = false;
         SaveManager.Instance.SaveData = copy;
         SaveManager.Instance.SaveGameData();
+        LanguageMgr.Instance.LoadLanguage();
         Log.Info("完美同步");
     }
 }

@@ -2,27 +2,6 @@ using System.Text.Json;
 
 namespace Brellimo.Game.Services;
 
-/// <summary>A tree of JSON nodes and a remote configuration. Every answer arrives later, on the main thread.</summary>
-public interface ICloud
-{
-    /// <param name="done">Given null once the cloud can be used, or else the reason why not.</param>
-    void CheckDependencies(Action<string?> done);
-
-    /// <param name="done">Given the node's children by name (none if it is empty), or null if the read failed.</param>
-    void Read(string path, Action<IReadOnlyDictionary<string, string>?> done);
-
-    void Write(string path, string json);
-
-    /// <summary>Fetches the configuration, which takes effect only through <see cref="ActivateConfig"/>.</summary>
-    void FetchConfig(Action<bool> done);
-
-    /// <summary>Makes the fetched values active a moment from now, and for later starts.</summary>
-    void ActivateConfig();
-
-    /// <summary>An active value, or null.</summary>
-    string? ConfigValue(string key);
-}
-
 /// <summary>The cloud as JSON files in a folder, which carries a save between computers if it is a synced one.</summary>
 public sealed class FolderCloud : ICloud
 {
@@ -54,14 +33,14 @@ public sealed class FolderCloud : ICloud
         }
     }
 
-    public void FetchConfig(Action<bool> done)
+    public void FetchConfig(Action<FetchResult> done)
     {
         var folder = Folder;
         App.InBackground(() => Attempt(() => folder.ReadText(ConfigFile) ?? "{}"), text =>
         {
             bool isGood = text is not null && Parse(text) is not null;
             if (isGood) fetched = text!;
-            done(isGood);
+            done(new FetchResult(isGood ? FetchStatus.Success : FetchStatus.Error, Clock.Now));
         });
     }
 
@@ -69,7 +48,8 @@ public sealed class FolderCloud : ICloud
 
     public string? ConfigValue(string key) => Parse(Prefs.GetString(ActiveConfigKey, "{}"))?.GetValueOrDefault(key)?.ToString();
 
-    private static Dictionary<string, object?>? Parse(string json) => Attempt(() => JsonSerializer.Deserialize<Dictionary<string, object?>>(json));
+    private static Dictionary<string, object?>? Parse(string json) =>
+        Attempt(() => JsonSerializer.Deserialize<Dictionary<string, object?>>(json));
 
     private static bool IsRefusal(Exception failure) => failure is JsonException or ArgumentException || Storage.IsFileFailure(failure);
 

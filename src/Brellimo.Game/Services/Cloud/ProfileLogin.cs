@@ -10,7 +10,7 @@ public interface ISocialLogin
     void Initialize(Action done);
 
     /// <summary>Asks the player to log in; <paramref name="done"/> runs whether they did or not.</summary>
-    void LogIn(Action done);
+    void LogIn(IReadOnlyList<string> permissions, Action done);
 
     void LogOut();
 }
@@ -36,11 +36,16 @@ public sealed class ProfileLogin : ISocialLogin
         done();
     });
 
-    public void LogIn(Action done) => Scenes.Canvas.Add(new Node(nameof(LoginDialog)).Stretched().With(new LoginDialog(name =>
+    // A profile is only its name, so there is nothing to ask permission for.
+    public void LogIn(IReadOnlyList<string> permissions, Action done)
     {
-        if (name is not null) Prefs.SetString(ProfileKey, name);
-        done();
-    })));
+        var dialog = new LoginDialog(name =>
+        {
+            if (name is not null) Prefs.SetString(ProfileKey, name);
+            done();
+        });
+        Scenes.Canvas.Add(new Node(nameof(LoginDialog)).Stretched().With(dialog));
+    }
 
     public void LogOut() => Prefs.SetString(ProfileKey, "");
 }
