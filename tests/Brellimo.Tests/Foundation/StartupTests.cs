@@ -46,10 +46,12 @@ public class StartupTests
     [Theory]
     [InlineData(-1)]
     [InlineData(8)]
-    public void AnUnknownLanguageHasNoTexts(int language)
+    public void AnUnknownLanguageHasNoTextsAndItsLabelsStayEnglish(int language)
     {
         using var game = TestGame.Blank(new GameSetup { Language = language });
         Assert.Null(LanguageMgr.Instance.GetStringByKey("play"));
+        game.Open("Prefabs/SettingLayer");
+        Assert.Equal("Language", game.Text("language"));
     }
 
     [Theory]

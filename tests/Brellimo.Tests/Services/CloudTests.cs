@@ -2,6 +2,8 @@ namespace Brellimo.Tests.Services;
 
 public sealed class CloudTests : IDisposable
 {
+    private const int German = 5;
+
     private readonly Storage cloud = new(Directory.CreateTempSubdirectory("brellimo-cloud-").FullName);
 
     public void Dispose() => Directory.Delete(cloud.Folder, recursive: true);
@@ -15,6 +17,7 @@ public sealed class CloudTests : IDisposable
         UploadLevel40();
         using var game = AtTitle(localLevel);
         LogIn(game, "orvena");
+        Assert.Equal(isRestored ? "Spielen" : "Play", game.Text("btn_Play"));
         game.Restart(scene: null);
 
         Assert.Equal(isRestored ? (40, 4321) : (localLevel, 500), (game.Wallet.gameLevel, game.Wallet.gold));
@@ -118,7 +121,7 @@ public sealed class CloudTests : IDisposable
                     ["step_rug"] = new() { stepName = "step_rug" },
                 },
             };
-            save.walletData.gold = 4321;
+            (save.walletData.gold, save.singleData.languageId) = (4321, German);
             save.gameProgress.levelDatas.Add(new Level { roomDatas = [room] });
         });
         LogIn(game, "orvena");

@@ -21,14 +21,22 @@ public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
         new("中文简体", "zh-Hans", "简体中文"),
     ];
 
+    /// <summary>What the screens show where the chosen language has no text.</summary>
+    private static readonly Shared<Dictionary<string, string>> English = new(() => ReadTable(Languages[0]));
+
     private Dictionary<string, string>? languageDict;
 
     /// <summary>The text of a key that every table must have, with its values filled in.</summary>
     public static string Text(string key, params ReadOnlySpan<object> values)
     {
-        if (Instance.GetStringByKey(key) is { Length: > 0 } text) return values.IsEmpty ? text : string.Format(null, text, values);
-        if (Instance.languageDict!.Count > 0) Log.Fault($"There is no text \"{key}\".");
-        return key;
+        string? text = Instance.GetStringByKey(key);
+        if (string.IsNullOrEmpty(text))
+        {
+            if (Instance.languageDict!.Count > 0) Log.Fault($"There is no text \"{key}\".");
+            text = English.Value.GetValueOrDefault(key, key);
+        }
+
+        return values.IsEmpty ? text : string.Format(null, text, values);
     }
 
     /// <summary>The text of a key, or the caller's own where the table has none.</summary>
@@ -52,14 +60,23 @@ public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
         }
 
         if (Languages.ElementAtOrDefault(SaveManager.Single.languageId) is not { } language) return;
-        if (Resources.Text("data/" + language.Table) is not { Length: > 0 } table) return;
+        languageDict = ReadTable(language);
+        if (languageDict.Count == 0) return;
 
-        using var json = JsonDocument.Parse(table);
-        var texts = json.RootElement.EnumerateObject().First().Value;
-        foreach (var member in texts.EnumerateObject()) languageDict.TryAdd(member.Name, member.Value.ToString());
         Log.Info($"{languageDict.Count} texts");
         Label.Script = language.Tag;
         EventMgr.Instance.TriggerEvent(EventType.ON_CHANGE_LANGUAGE);
+    }
+
+    private static Dictionary<string, string> ReadTable(Language language)
+    {
+        Dictionary<string, string> texts = [];
+        if (Resources.Text("data/" + language.Table) is not { Length: > 0 } table) return texts;
+
+        using var json = JsonDocument.Parse(table);
+        var members = json.RootElement.EnumerateObject().First().Value.EnumerateObject();
+        foreach (var member in members) texts.TryAdd(member.Name, member.Value.ToString());
+        return texts;
     }
 
     private static int IdOf(string systemTag)
