@@ -59,10 +59,13 @@ public sealed partial class GameControl
         }
     }
 
+    /// <summary>What a win pays before its harvest, by the number of the level that follows it.</summary>
+    public static int WinCoins(int nextLevel) => nextLevel / 100 * CoinsPerHundredLevels + BaseCoins;
+
     /// <summary>Turns the goal panel into the coin goal. The win has already advanced the level number.</summary>
     public void ChangeCoinTarget()
     {
-        m_coinNum = (Global.curLevel / 100 * CoinsPerHundredLevels + BaseCoins) * (Math.Max(0, Global.difficulty) + 1);
+        m_coinNum = WinCoins(Global.curLevel) * (Math.Max(0, Global.difficulty) + 1);
         ShowSingleGoal();
         m_targetBox[0].Show(GoalKind.Coin, m_coinNum);
         Utils.popScale(m_targetBox[0].Node, 0, 1);
