@@ -14,5 +14,6 @@ public static class Catalogue
         .. EventShots.All(),
         .. BoardShots.All(),
         .. LevelFlowShots.All(),
+        .. TutorialShots.All(),
     ];
 }

@@ -25,9 +25,11 @@ public sealed partial class GameTool
         Array.Clear(Global.bringBoosts);
     }
 
+    public static ToolSlot SlotUnlockedIn(int level) => (ToolSlot)Array.IndexOf(UnlockLevels, level);
+
     /// <summary>The slot that a level unlocks, as long as its tutorial hasn't been played.</summary>
     public static ToolSlot SlotTaughtIn(int level) =>
-        (ToolSlot)Array.IndexOf(UnlockLevels, level) is var slot and not ToolSlot.None && Prefs.GetInt(TaughtKey(slot)) != 1 ? slot : ToolSlot.None;
+        SlotUnlockedIn(level) is var slot and not ToolSlot.None && Prefs.GetInt(TaughtKey(slot)) != 1 ? slot : ToolSlot.None;
 
     public static void MarkTaught(ToolSlot slot) => Prefs.SetInt(TaughtKey(slot), 1);
 

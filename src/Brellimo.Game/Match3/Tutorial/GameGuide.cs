@@ -15,7 +15,8 @@ public sealed class GameGuide
     {
         this.game = game;
         taughtSlot = GameTool.SlotTaughtIn(curLevel);
-        lesson = Lessons.Of(curLevel);
+        bool isLearnt = taughtSlot != GameTool.SlotUnlockedIn(curLevel);
+        lesson = isLearnt ? [] : Lessons.Of(curLevel);
         config = lesson.Length > 0 ? Resources.TryLoad<GuideConfig>("m3game/guide/level" + curLevel) : null;
     }
 

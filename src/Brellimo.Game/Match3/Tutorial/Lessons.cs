@@ -24,6 +24,7 @@ public enum LessonStep
 /// <summary>Which levels have a tutorial, and of which steps.</summary>
 public static class Lessons
 {
+    /// <summary>The steps that a new player is shown.</summary>
     public static LessonStep[] Of(int level) => level switch
     {
         1 => [Cells, Area],
@@ -32,6 +33,6 @@ public static class Lessons
         8 => [Energy],
         62 => [Look],
         96 or 302 => [Look, Cells],
-        _ => GameTool.SlotTaughtIn(level) == ToolSlot.None ? [] : [Booster, Cells],
+        _ => GameTool.SlotUnlockedIn(level) == ToolSlot.None ? [] : [Booster, Cells],
     };
 }
