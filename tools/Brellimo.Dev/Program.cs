@@ -8,5 +8,7 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Match3.ReplayCommand.Create(),
     Brellimo.Dev.Match3.BoardsCommand.Create(),
     Brellimo.Dev.Playtest.PlaytestCommand.Create(),
+    Brellimo.Dev.Levels.LevelsCommand.Create(),
+    Brellimo.Dev.Levels.SheetsCommand.Create(),
 };
 return CommandLine.Run(workshop, args);

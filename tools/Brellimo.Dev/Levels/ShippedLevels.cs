@@ -1,0 +1,27 @@
+using Brellimo.Game.Match3;
+
+namespace Brellimo.Dev.Levels;
+
+/// <summary>The level files of the game's data folder.</summary>
+public static class ShippedLevels
+{
+    public static string PathOf(int level) => Path.Join(TestGame.ShippedFolder, "Resources", LevelFile.ResourcePath(level) + ".txt");
+
+    public static bool Exists(int level) => File.Exists(PathOf(level));
+
+    public static MapData Read(int level) => LevelFile.TryRead(Exists(level) ? File.ReadAllText(PathOf(level)) : null, out var map, out string? reason)
+        ? map
+        : throw new InvalidDataException($"Level {level} is refused: {reason}.");
+
+    /// <summary>A text that two levels share when they have the same board with the same things on it, however many layers those have.</summary>
+    public static string LayoutOf(MapData map)
+    {
+        List<ObjElement>[] lists =
+            [map.objBoxes, map.objObstacles, map.objCage, map.objPaoPao, map.objFloor, map.objGrass, map.objRubber, map.objIce, map.objTp];
+        return ShapeOf(map) + string.Join('|', lists.Select(list => string.Concat(list.Select(entry => $"{entry.kind}{entry.Cell}"))));
+    }
+
+    /// <summary>A text that two levels share when the same cells are playable.</summary>
+    public static string ShapeOf(MapData map) =>
+        string.Join('/', map.boradData.Select(code => (CellCode)code == CellCode.Playable ? '#' : '.').Chunk(map.width).Select(row => new string(row)));
+}
