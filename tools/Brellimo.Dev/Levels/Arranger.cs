@@ -25,66 +25,74 @@ internal sealed class Arranger(Shape shape, Random random)
             .FirstOrDefault(layout => layout?.IsSound() == true);
     }
 
-    private Feature[]? Add(Feature[] placed, Mechanic mechanic) =>
-        Enumerable.Range(0, AttemptsPerMechanic).Select(_ => Propose(placed, mechanic)).FirstOrDefault(features => features is not null && Fit(features));
+    private Feature[]? Add(Feature[] placed, Mechanic mechanic) => Enumerable.Range(0, AttemptsPerMechanic)
+        .Select(_ => Propose(placed, mechanic))
+        .FirstOrDefault(features => features is not null && Fit(features));
 
     private Feature[]? Propose(Feature[] placed, Mechanic mechanic)
     {
-        Feature[]? With(Dictionary<Cell, int>? depths) => depths is null ? null : [.. placed, new Feature(mechanic, depths)];
+        Feature[]? With(Feature? feature) => feature is null ? null : [.. placed, feature with { Mechanic = mechanic }];
 
-        if (mechanic == Mechanic.Duck) return With(Perches());
+        if (mechanic == Mechanic.Duck) return With(DucksOnTop());
         if (placed.Length == 0) return With(OwnPattern(mechanic));
 
         var host = Pick(placed);
-        bool takesMass = mechanic.Textures.HasFlag(Texture.Mass), takesLine = mechanic.Textures.HasFlag(Texture.Line);
+        bool canCover = mechanic.CanLieOn(host.Mechanic) && mechanic.Textures.HasFlag(host.Texture);
+        bool canLine = mechanic.Textures.HasFlag(Texture.Line) && !host.IsScattered;
         return random.Next(6) switch
         {
-            0 when takesMass && mechanic.CanLieOn(host.Mechanic) => With(host.Depths),
-            1 when takesMass && mechanic.CanLieOn(host.Mechanic) => With(Part(host, depth => depth > 1)),
-            2 when takesLine => With(Shell(host)),
-            3 when takesLine && host.Mechanic.Slot != Slot.Floor && host.Mechanic.Textures.HasFlag(Texture.Mass) =>
-                [.. placed.Except([host]), host with { Depths = Part(host, depth => depth > 1) }, new(mechanic, Part(host, depth => depth == 1))],
+            0 when canCover => With(host),
+            1 when canCover && host.Texture == Texture.Mass => With(host.Core()),
+            2 when canLine => With(WallAround(host)),
+            3 when canLine && host.Texture == Texture.Mass && host.Mechanic.Slot != Slot.Floor =>
+                [.. placed.Except([host]), host.Core(), host.Crust() with { Mechanic = mechanic }],
             _ => With(OwnPattern(mechanic)),
         };
     }
 
-    private Dictionary<Cell, int>? OwnPattern(Mechanic mechanic)
+    private Feature? OwnPattern(Mechanic mechanic)
     {
-        const int RimOdds = 12;
-        return mechanic.Textures.HasFlag(Texture.Mass) && random.Next(RimOdds) == 0
-            ? Pattern.Rim(shape)
-            : Pick([.. Pattern.All.Where(pattern => mechanic.Textures.HasFlag(pattern.Texture))]).LayOn(shape, random);
+        const int RimOdds = 16;
+        if (mechanic.Textures.HasFlag(Texture.Mass) && random.Next(RimOdds) == 0) return new(mechanic, Texture.Line, Pattern.Rim(shape));
+
+        var pattern = Pick([.. Pattern.All.Where(pattern => mechanic.Textures.HasFlag(pattern.Texture))]);
+        return pattern.LayOn(shape, random) is { } depths ? new(mechanic, pattern.Texture, depths) : null;
     }
 
-    /// <summary>The tops of some tall columns.</summary>
-    private Dictionary<Cell, int> Perches() => shape.Columns
-        .Where(column => column[0].X <= (shape.Width - 1) / 2 && column.Length > ShortestDive + 1 && random.Next(3) == 0)
-        .SelectMany(column => new[] { column[^1], shape.Mirror(column[^1]) })
+    private Feature DucksOnTop() => new(Mechanic.Duck, Texture.Spots, shape.Columns
+        .Select(column => column[^1])
+        .Where(top => top.X <= shape.Mirror(top).X && HasDive(top) && random.Next(3) == 0)
+        .SelectMany(top => new[] { top, shape.Mirror(top) })
         .Distinct()
-        .ToDictionary(cell => cell, _ => 1);
+        .ToDictionary(cell => cell, _ => 1));
 
-    private static Dictionary<Cell, int> Part(Feature feature, Func<int, bool> takesDepth) =>
-        feature.Depths.Where(each => takesDepth(each.Value)).ToDictionary();
-
-    /// <summary>The cells around a feature.</summary>
-    private Dictionary<Cell, int> Shell(Feature feature) => shape.Cells
-        .Where(cell => !feature.Depths.ContainsKey(cell) && Array.Exists(BlastShapes.Square3, step => feature.Depths.ContainsKey(cell + step)))
-        .ToDictionary(cell => cell, _ => 2);
+    private Feature WallAround(Feature host) =>
+        new(host.Mechanic, Texture.Line, shape.Cells.Where(cell => !host.Has(cell) && host.Touches(cell)).ToDictionary(cell => cell, _ => 2));
 
     private bool Fit(Feature[] features) => Array.TrueForAll(features, Suits) && features[..^1].All(under => Agree(features[^1], under));
 
-    private bool Suits(Feature feature) =>
-        feature.Depths.Count >= feature.Mechanic.Fewest && feature.Depths.Count <= feature.Mechanic.Most
-        && feature.Anchors().Count > 0
-        && (feature.Mechanic != Mechanic.ToyBox || feature.Cells.All(HasDive))
-        && (feature.Mechanic.Goal != GoalKind.Balloon || !feature.Cells.Any(cell => feature.Depths.ContainsKey(cell + Cell.Right * 2) && feature.Depths.ContainsKey(cell + Cell.Right)))
-        && (!feature.Mechanic.BlocksFall || !shape.Teleports.Any(pair => feature.Depths.ContainsKey(pair.Exit)));
+    private bool Suits(Feature feature)
+    {
+        var mechanic = feature.Mechanic;
+        bool mayTakeMouths = mechanic.LeavesPieceFree || mechanic == Mechanic.Duck;
+        return feature.Depths.Count >= mechanic.Fewest && feature.Depths.Count <= mechanic.Most
+            && feature.HangsTogether() && feature.Anchors().Count > 0
+            && (mayTakeMouths || !shape.Mouths.Any(feature.Has))
+            && (mechanic != Mechanic.ToyBox || feature.Cells.All(HasDive))
+            && (mechanic.Goal != GoalKind.Balloon || !feature.Cells.Any(feature.Flanks));
+    }
 
     private bool HasDive(Cell cell) => shape.Cells.Count(other => other.X == cell.X && other.Y < cell.Y) >= ShortestDive;
 
     /// <summary>Two features keep apart, or one lies wholly on the other: patterns that cut across each other look like neither.</summary>
-    private static bool Agree(Feature top, Feature under) =>
-        !top.Cells.Any(under.Depths.ContainsKey) || (top.Mechanic.CanLieOn(under.Mechanic) && top.Cells.All(under.Depths.ContainsKey));
+    private static bool Agree(Feature top, Feature under) => top.Cells.Any(under.Has)
+        ? top.Mechanic.CanLieOn(under.Mechanic) && top.Cells.All(under.Has)
+        : !Muddles(top, under) && !Muddles(under, top);
+
+    /// <summary>The feature gets into the gaps of a lattice, or is scattered up against another that is scattered too.</summary>
+    private static bool Muddles(Feature feature, Feature other) =>
+        (other.Texture == Texture.Lattice && feature.Cells.Any(other.Flanks))
+        || (feature.IsScattered && other.IsScattered && feature.Cells.Any(other.Touches));
 
     private T Pick<T>(IReadOnlyList<T> items) => items[random.Next(items.Count)];
 }

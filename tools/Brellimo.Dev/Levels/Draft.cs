@@ -53,9 +53,9 @@ internal sealed record Draft(Brief Brief, Layout Layout, int[] Palette)
         var map = EditorBoard.Open(LevelSketch.Parse(Sketch())).ToMap();
         (map.move, map.difficulty) = (moves, (int)Syllabus.DifficultyOf(Brief.Level));
         map.targets.AddRange(
-            from mechanic in Brief.Mechanics
-            where mechanic.Goal is not null
-            select new Target { type = mechanic.Goal!.Value, num = GoalSize(Array.Find(Layout.Features, feature => feature.Mechanic == mechanic)!) });
+            from feature in Layout.Features
+            where feature.Mechanic.Goal is not null
+            select new Target { type = feature.Mechanic.Goal!.Value, num = GoalSize(feature) });
         map.targets.AddRange(Brief.ColorGoals.Select(goal => new Target { type = goal, num = Rounded(Demand * ColorPerMove) }));
         map.creators.AddRange(Palette[..Colors].Select(color => new Creator { k = color, v = ColorWeight })
             .Concat(Brief.Mechanics.Select(mechanic => mechanic.Spawns).OfType<int>()

@@ -2,27 +2,6 @@ using Brellimo.Game.Match3;
 
 namespace Brellimo.Dev.Levels;
 
-/// <summary>A mechanic on the cells that it takes, each with its depth in the pattern.</summary>
-internal sealed record Feature(Mechanic Mechanic, Dictionary<Cell, int> Depths)
-{
-    public IEnumerable<Cell> Cells => Depths.Keys;
-
-    /// <summary>The cell of each thing; for blocks of 2 × 2 the top-left one, or none at all if they don't tile the cells.</summary>
-    public List<Cell> Anchors()
-    {
-        if (Mechanic.Textures != Texture.Blocks) return [.. Cells];
-        var left = Cells.ToHashSet();
-        var anchors = new List<Cell>();
-        foreach (var cell in Cells.OrderByDescending(cell => cell.Y).ThenBy(cell => cell.X).Where(left.Contains))
-        {
-            if (!Array.TrueForAll(Cell.Block, step => left.Remove(cell + step))) return [];
-            anchors.Add(cell);
-        }
-
-        return anchors;
-    }
-}
-
 /// <summary>A board's shape and what stands on it.</summary>
 internal sealed record Layout(Shape Shape, Feature[] Features)
 {
@@ -30,7 +9,7 @@ internal sealed record Layout(Shape Shape, Feature[] Features)
     private const int FewestPatches = 18;
 
     /// <summary>The least and the greatest share of the cells that have something on them.</summary>
-    private const double Sparsest = 0.16, Fullest = 0.66;
+    private const double Sparsest = 0.18, Fullest = 0.66;
 
     private static readonly Cell[][] Patches =
     [
@@ -38,12 +17,13 @@ internal sealed record Layout(Shape Shape, Feature[] Features)
         [.. Cell.Block, Cell.Down * 2, Cell.Down * 2 + Cell.Right],
     ];
 
-    public HashSet<Cell> CellsOf(Func<Mechanic, bool> which) => [.. Features.Where(feature => which(feature.Mechanic)).SelectMany(feature => feature.Cells)];
+    public HashSet<Cell> CellsOf(Func<Mechanic, bool> which) =>
+        [.. Features.Where(feature => which(feature.Mechanic)).SelectMany(feature => feature.Cells)];
 
     /// <summary>The board is neither bare nor choked, has room to play from the start, and fills everywhere once it is cleared.</summary>
     public bool IsSound()
     {
-        double filled = (double)CellsOf(_ => true).Count / Shape.Cells.Length;
+        double filled = (double)(CellsOf(_ => true).Count + Shape.Teleports.Length) / Shape.Cells.Length;
         if (filled is < Sparsest or > Fullest) return false;
 
         var free = Shape.Supplied(CellsOf(mechanic => mechanic.BlocksFall));

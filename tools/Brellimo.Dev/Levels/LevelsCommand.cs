@@ -36,7 +36,7 @@ internal static class LevelsCommand
     {
         var taken = new HashSet<string>();
         int failures = 0;
-        foreach (int level in Enumerable.Range(1, Syllabus.LastLevel).Where(ShippedLevels.Exists).OrderBy(level => !Syllabus.IsHandMade(level)))
+        foreach (int level in ShippedLevels.Numbers.OrderBy(level => !Syllabus.IsHandMade(level)))
         {
             string Layout() => ShippedLevels.LayoutOf(ShippedLevels.Read(level));
 

@@ -34,7 +34,7 @@ internal enum Slot
 internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture Textures, int Fewest, int Most, GoalKind? Goal = null)
 {
     public static readonly Mechanic
-        Grass = new("grass", 17, Slot.Floor, Mass | Line, 5, 18, GoalKind.Grass) { Kin = "floor", Appeal = 1.2 },
+        Grass = new("grass", 17, Slot.Floor, Mass | Line, 6, 18, GoalKind.Grass) { Kin = "floor", Appeal = 1.2 },
         GrassBag = new("bag?", 58, Slot.Piece, Spots, 2, 6, GoalKind.Grass) { Kin = "floor", Appeal = 0.6 },
         Foam = new("foam?", 44, Slot.Cover, Mass | Line | Lattice, 8, 34) { Appeal = 1.3 },
         Teleport = new("in", 62, Slot.Outline, None, 0, 0) { Kin = "route", Appeal = 0.9 },
@@ -64,14 +64,14 @@ internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture 
         new("oil", 96, Slot.Floor, Mass, 16, 44, GoalKind.Oil) { Kin = "floor" },
         ToyBox,
         new("jelly?", 121, Slot.Piece, Mass | Line | Lattice, 8, 28, GoalKind.Jelly),
-        new("gift?", 136, Slot.Solid, Spots | Lattice, 2, 10),
+        new("gift?", 136, Slot.Solid, Spots, 2, 6),
         new("washer", 154, Slot.Fixture, Spots, 2, 7, GoalKind.WashingMachine) { Kin = "route", PerMove = 1.2 },
         new("lamp?", 182, Slot.Solid, Mass | Line | Lattice, 8, 28, GoalKind.Lamp),
         new("freezer", 200, Slot.Fixture, Spots, 2, 4) { Kin = "route", Appeal = 0.8 },
         new("bubble", 222, Slot.Piece, Mass, 16, 40, GoalKind.Bubble) { Kin = "block", Appeal = 0.4 },
         new("bubbler", 222, Slot.Fixture, Blocks, 4, 12, GoalKind.Bubble) { Kin = "block", PerMove = 0.7, Appeal = 0.7 },
         new("carton?:*", 240, Slot.Solid, Line | Lattice | Spots, 5, 16) { MostLayers = 2 },
-        new("stone?", 265, Slot.Piece, Line | Lattice | Spots, 4, 12) { Kin = "stone", MostLayers = 2, Appeal = 0.8 },
+        new("stone?", 265, Slot.Piece, Line | Lattice, 5, 14) { Kin = "stone", MostLayers = 2, Appeal = 0.8 },
         new("tuft?", 265, Slot.Piece, Line | Lattice | Mass, 6, 18, GoalKind.Tuft) { Kin = "stone" },
         new("timer:*", 302, Slot.Piece, Spots, 2, 4),
         new("cloth", 314, Slot.Solid, Blocks, 8, 16, GoalKind.Cloth) { Kin = "block", Worth = BigObstacle.ClothParts },
@@ -96,6 +96,9 @@ internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture 
     /// <summary>The token that it adds to the colour bag.</summary>
     public int? Spawns { get; init; }
 
+    /// <summary>It comes as a few single things, which don't fill a board.</summary>
+    public bool IsSlight => Most <= 12;
+
     public bool HasLayers => Word.Contains('?');
 
     /// <summary>Pieces neither fall through it nor out of it.</summary>
@@ -109,7 +112,8 @@ internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture 
         ? under != Grass && Slot != Slot.Fixture
         : this == Foam && under.Word is "bottle" or "jelly?" or "balloon" or "bag?" or "tuft?" or "|" or "B" or "P";
 
-    public bool GoesWith(Mechanic other) => Kin != other.Kin && !(HindersDucks(other) || other.HindersDucks(this));
+    public bool GoesWith(Mechanic other) =>
+        Kin != other.Kin && !(IsSlight && other.IsSlight) && !(HindersDucks(other) || other.HindersDucks(this));
 
     private bool HindersDucks(Mechanic other) => other.Goal == GoalKind.Duck && Slot == Slot.Fixture;
 }

@@ -78,7 +78,7 @@ internal sealed class Pattern
         var inReach = laid.Where(each => each.Key.X >= 0 && each.Key.X < shape.Width).ToList();
         var shown = inReach.Where(each => shape.Has(each.Key)).ToDictionary();
         bool isRecognisable = placing == Placing.Middle ? shown.Count == laid.Count : shown.Count >= LeastShown * inReach.Count;
-        return isRecognisable && shown.Keys.All(cell => shown.ContainsKey(shape.Mirror(cell)) && HangsOn(cell, shown)) ? shown : null;
+        return isRecognisable && shown.Keys.All(cell => shown.ContainsKey(shape.Mirror(cell))) ? shown : null;
     }
 
     private IEnumerable<int> ColumnsOf(int x, int width)
@@ -98,12 +98,4 @@ internal sealed class Pattern
     };
 
     private static int Foot(Shape shape, int x) => shape.Cells.FirstOrDefault(cell => cell.X == x).Y;
-
-    /// <summary>The outline has not cut the cell off from the rest of an area or a stroke.</summary>
-    private bool HangsOn(Cell cell, Dictionary<Cell, int> shown) => Texture switch
-    {
-        Texture.Mass => Array.Exists(Cell.Sides, side => shown.ContainsKey(cell + side)),
-        Texture.Line => Array.Exists(BlastShapes.Balloon, step => shown.ContainsKey(cell + step)),
-        _ => true,
-    };
 }

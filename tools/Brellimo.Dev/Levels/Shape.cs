@@ -37,6 +37,9 @@ internal sealed class Shape
     /// <summary>The cells where new pieces come in.</summary>
     public IEnumerable<Cell> Inlets => Columns.Select(column => column[^1]).Except(Teleports.Select(pair => pair.Exit));
 
+    /// <summary>The cells that pieces enter by, but for those at the two edges, which can do without.</summary>
+    public IEnumerable<Cell> Mouths => Columns[1..^1].Select(column => column[^1]).Concat(Teleports.Select(pair => pair.Exit));
+
     public bool Has(Cell cell) => cells.Contains(cell);
 
     public Cell Mirror(Cell cell) => cell with { X = Width - 1 - cell.X };

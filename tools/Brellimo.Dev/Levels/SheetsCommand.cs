@@ -34,7 +34,7 @@ internal static class SheetsCommand
     {
         var output = new Storage(folder.FullName, flushToDisk: false);
         using var window = new GameWindow(ScreenSize, isOffscreen: true);
-        foreach (int[] levels in Enumerable.Range(1, Syllabus.LastLevel).Where(level => level >= first && level <= last && ShippedLevels.Exists(level)).Chunk(Columns * Rows))
+        foreach (int[] levels in ShippedLevels.Numbers.Where(level => level >= first && level <= last).Chunk(Columns * Rows))
         {
             using var sheet = SKSurface.Create(new SKImageInfo(Columns * (int)Tile.Width, Rows * (int)Tile.Height));
             foreach (var (index, level) in levels.Index())

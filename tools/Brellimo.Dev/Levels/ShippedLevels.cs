@@ -5,6 +5,9 @@ namespace Brellimo.Dev.Levels;
 /// <summary>The level files of the game's data folder.</summary>
 public static class ShippedLevels
 {
+    /// <summary>The levels that have a file.</summary>
+    public static IEnumerable<int> Numbers => Enumerable.Range(1, Syllabus.LastLevel).Where(Exists);
+
     public static string PathOf(int level) => Path.Join(TestGame.ShippedFolder, "Resources", LevelFile.ResourcePath(level) + ".txt");
 
     public static bool Exists(int level) => File.Exists(PathOf(level));
