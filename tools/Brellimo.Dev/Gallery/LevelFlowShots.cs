@@ -4,7 +4,7 @@ using Brellimo.Game.Match3;
 
 namespace Brellimo.Dev.Gallery;
 
-/// <summary>The way into a level and out of it: its screens, boosters and tutorials, the win streak and the reserve.</summary>
+/// <summary>The way into a level and out of it: its screens and boosters, the win streak and the reserve.</summary>
 internal static class LevelFlowShots
 {
     private const string Board = """
@@ -40,10 +40,6 @@ internal static class LevelFlowShots
         InLevel("booster-hammer", 34, play => Use(play, "tool0")) with { Settle = 0.67 },
         InLevel("booster-cross", 34, play => Use(play, "tool1")) with { Settle = 0.5 },
         InLevel("booster-windmill", 34, play => Use(play, "tool3")) with { Settle = 0.6 },
-        Tutorial("tutorial-swap", 1, _ => { }),
-        Tutorial("tutorial-goals", 1, play => play.Play(Match)),
-        Tutorial("tutorial-booster", 12, _ => { }),
-        Tutorial("tutorial-booster-cell", 12, play => play.Game.Tap("tool0")),
 
         InLevel("level-complete", 5, play => Win(play, "LevelComplete")) with { Settle = 0.8 },
         InLevel("harvest", 5, play => Win(play, "skipPanel")),
@@ -64,11 +60,11 @@ internal static class LevelFlowShots
 
     private static Action<SaveData> Streak(int wins) => save => (save.singleData.winStreakOpen, save.singleData.winCount) = (true, wins);
 
-    private static GameSetup Setup(int level, Action<SaveData>? prepare = null, params GuideStep[] tutorial)
+    private static GameSetup Setup(int level, Action<SaveData>? prepare = null)
     {
         var map = LevelSketch.Parse(Board, (GoalKind.Crate, 5), (GoalKind.Red, 30));
         map.move = 14;
-        return LevelPlay.SetupOf(map, new GameSetup { Level = level, Gold = 2450, Diamonds = 120, Prepare = prepare }).WithTutorial(tutorial);
+        return LevelPlay.SetupOf(map, new GameSetup { Level = level, Gold = 2450, Diamonds = 120, Prepare = prepare }).WithTutorial();
     }
 
     private static Shot Popup(string name, string template, int level, Action<TestGame>? stage = null, Action<SaveData>? prepare = null) =>
@@ -78,17 +74,13 @@ internal static class LevelFlowShots
             stage?.Invoke(game);
         }, Setup(level, prepare));
 
-    private static Shot InLevel(string name, int level, Action<LevelPlay> stage, Action<SaveData>? prepare = null, params GuideStep[] tutorial) =>
-        new("flow-" + name, Setup(level, prepare, tutorial), game =>
+    private static Shot InLevel(string name, int level, Action<LevelPlay> stage, Action<SaveData>? prepare = null) =>
+        new("flow-" + name, Setup(level, prepare), game =>
         {
             var play = new LevelPlay(game);
             play.Settle();
             stage(play);
         });
-
-    private static Shot Tutorial(string name, int level, Action<LevelPlay> stage) => InLevel(name, level, stage, null,
-        new GuideStep { guideText = "Swap to match three!", showPoints = [new(3, 2), new(4, 2), new(5, 2), new(4, 3)], swapPoints = [new(4, 3), new(4, 2)], maskPos = new(0, 200) },
-        new GuideStep { guideText = "Here!", showPoints = [new(4, 0)], swapPoints = [new(4, 0)], isShowTap = level == 1, maskPos = level == 1 ? new(-573, -36) : default, maskRect = new(156, 228) });
 
     private static void Watch(TestGame game, string button)
     {
