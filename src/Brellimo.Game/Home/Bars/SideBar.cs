@@ -33,7 +33,7 @@ public abstract class SideBar(Vector2 edge) : View
         Kit.Scroll(Axis.Vertical, Width, 0, Kit.Column(3, Buttons())).Stretched().Keep(out scroll),
         new Node("Img_tips",
             Kit.Picture("home/pointer_up", 28, 21).At(Anchor.Top, 0, 4),
-            Kit.Picture("home/pointer_down", 28, 21).At(Anchor.Bottom, 0, -4)).Stretched().Hidden().Keep(out Img_tips)).Stretched();
+            Kit.Picture("home/pointer_down", 28, 21).At(Anchor.Bottom, 0, 6)).Stretched().Hidden().Keep(out Img_tips)).Stretched();
 
     protected override void Awake()
     {
