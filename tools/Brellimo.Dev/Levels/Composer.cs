@@ -8,7 +8,7 @@ internal static class Composer
     /// <summary>The families of shapes are dealt to this many hands, which levels take in turn, so that neighbours never look alike.</summary>
     private const int Hands = 5;
 
-    private const int Rounds = 6;
+    private const int TriesOfTheDueShape = 3, Rounds = 6;
 
     private static readonly Shape[] TeleportShapes = Shuffled(Shape.All.Where(shape => shape.Teleports.Length > 0), new Random(0));
 
@@ -36,10 +36,9 @@ internal static class Composer
     /// <summary>The shape whose turn it is, and then the others of its hand.</summary>
     private static IEnumerable<Shape> ShapesFor(Brief brief, Random random)
     {
-        bool hasTeleports = brief.Mechanics.Contains(Mechanic.Teleport);
-        var hand = hasTeleports ? TeleportShapes : ShapesByHand[brief.Level % Hands];
-        var due = hand[(hasTeleports ? brief.Level : brief.Level / Hands) % hand.Length];
-        return Enumerable.Range(0, Rounds).SelectMany(_ => Shuffled(hand, random)).Prepend(due).Prepend(due);
+        var hand = brief.HasTeleports ? TeleportShapes : ShapesByHand[brief.Turn % Hands];
+        var due = hand[(brief.HasTeleports ? brief.Turn : brief.Turn / Hands) % hand.Length];
+        return Enumerable.Repeat(due, TriesOfTheDueShape).Concat(Enumerable.Range(0, Rounds).SelectMany(_ => Shuffled(hand, random)));
     }
 
     private static Shape[] Shuffled(IEnumerable<Shape> shapes, Random random) => [.. shapes.OrderBy(_ => random.Next())];

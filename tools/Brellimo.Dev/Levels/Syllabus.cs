@@ -6,7 +6,11 @@ namespace Brellimo.Dev.Levels;
 public enum Difficulty { Normal, Hard, Easy }
 
 /// <summary>What a composed level is to be about: its mechanics, of which those with a goal set one, and its colour goals.</summary>
-internal sealed record Brief(int Level, Mechanic[] Mechanics, GoalKind[] ColorGoals);
+/// <param name="Turn">Its place among the levels with teleports, or among those without.</param>
+internal sealed record Brief(int Level, Mechanic[] Mechanics, GoalKind[] ColorGoals, int Turn)
+{
+    public bool HasTeleports => Mechanics.Contains(Mechanic.Teleport);
+}
 
 /// <summary>The run of the levels: which are made by hand, how hard each is, and which mechanics come up when.</summary>
 public static class Syllabus
@@ -67,7 +71,8 @@ public static class Syllabus
 
             var colorGoals = Enumerable.Range(Token.FirstColor, Token.LastColor).Select(color => (GoalKind)color)
                 .Where(goal => !goalsBefore.Contains(goal)).OrderBy(_ => random.Next()).Take(colors).Order().ToArray();
-            briefs.Add(new Brief(level, [.. chosen], colorGoals));
+            int turn = briefs.Count(brief => brief.HasTeleports == chosen.Contains(Mechanic.Teleport));
+            briefs.Add(new Brief(level, [.. chosen], colorGoals, turn));
             goalsBefore = [.. chosen.Select(mechanic => mechanic.Goal), .. colorGoals];
         }
 
@@ -79,7 +84,7 @@ public static class Syllabus
     {
         int hard = (level + LevelsPerRound - 1) / LevelsPerRound * LevelsPerRound;
         while (hard > LastOpeningLevel && (IsHandMade(hard) || IsHandMade(hard + 1))) hard--;
-        return level == hard && level > LastOpeningLevel;
+        return level == hard;
     }
 
     /// <summary>How many mechanics with a goal, mechanics without one, and colour goals a level gets.</summary>
@@ -94,5 +99,5 @@ public static class Syllabus
     };
 
     private static double Urge(Mechanic mechanic, int level, int lastSeen) =>
-        (level - lastSeen) * mechanic.Appeal * (level - mechanic.FirstLevel < NoveltySpan ? 3 : 1);
+        (level - lastSeen) * mechanic.Appeal * (level - mechanic.FirstLevel < NoveltySpan ? 1.7 : 1);
 }

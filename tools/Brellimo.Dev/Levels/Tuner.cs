@@ -15,12 +15,18 @@ internal sealed class Tuner : IDisposable
     /// <summary>Tuning keeps to seeds from here on, so that a play-test with small seeds meets plays that it never saw.</summary>
     private const int FirstSeed = 1_000_000;
 
-    private const int SpareMoves = 46, Probes = 5, ProbePlays = 7, FinalPlays = 60;
+    private const int SpareMoves = 46, Probes = 5, ProbePlays = 7, TrialPlays = 30, FinalPlays = 130;
 
     /// <summary>How far from the wished moves a probe may come out.</summary>
     private const int Leeway = 6;
 
-    /// <summary>How many more of the plays a handful of further moves must win, lest the losses be hopeless ones.</summary>
+    /// <summary>How far above the moves that the trial plays suggest the final plays go on.</summary>
+    private const int Margin = 3;
+
+    /// <summary>How far a level's win rate may be from the one it should have.</summary>
+    private const double Tolerance = 0.045;
+
+    /// <summary>The share of the losses that a handful of further moves must turn into wins, lest they be hopeless ones.</summary>
     private const double LeastComeback = 0.3;
 
     private const int ComebackMoves = 6;
@@ -79,20 +85,25 @@ internal sealed class Tuner : IDisposable
 
     private static Draft Rescaled(Draft draft, double factor) => draft with { Demand = Math.Clamp(draft.Demand * factor, 10, 50) };
 
+    /// <summary>Looks at a few plays to see that the draft is fair, and then at many to set its moves.</summary>
     private MapData? Finish(Draft draft, int estimate)
     {
-        const double Tolerance = 0.05;
         int limit = Math.Min(SpareMoves, estimate + 2 * ComebackMoves);
-        int[] needs = MovesNeeded(draft, limit, FinalPlays);
-        double WinsWith(int moves) => (double)needs.Count(need => need <= moves) / needs.Length;
+        int[] needs = MovesNeeded(draft, limit, TrialPlays);
+        int moves = Quantile(needs);
+        double losses = 1 - WinRate(needs, moves), comeback = WinRate(needs, moves + ComebackMoves) - WinRate(needs, moves);
+        if (moves is < FewestMoves or > MostMoves || moves > limit - Margin || comeback < LeastComeback * losses - Tolerance) return null;
 
-        int moves = Enumerable.Range(FewestMoves, Math.Min(limit, MostMoves) - FewestMoves + 1).MinBy(moves => Math.Abs(WinsWith(moves) - winRate));
-        double losses = 1 - WinsWith(moves), comeback = WinsWith(moves + ComebackMoves) - WinsWith(moves);
-        bool isFair = Math.Abs(WinsWith(moves) - winRate) <= Tolerance && comeback >= (LeastComeback - Tolerance) * losses - Tolerance;
-        return isFair ? draft.ToMap(moves) : null;
+        limit = Math.Min(moves + Margin, MostMoves);
+        needs = [.. needs, .. MovesNeeded(draft, limit, FinalPlays)];
+        moves = Enumerable.Range(FewestMoves, limit - FewestMoves + 1).MinBy(each => Math.Abs(WinRate(needs, each) - winRate));
+        return Math.Abs(WinRate(needs, moves) - winRate) <= Tolerance ? draft.ToMap(moves) : null;
     }
 
-    private int Quantile(int[] needs) => needs.Order().ElementAt(Math.Clamp((int)Math.Round(winRate * (needs.Length + 1)) - 1, 0, needs.Length - 1));
+    private static double WinRate(int[] needs, int moves) => (double)needs.Count(need => need <= moves) / needs.Length;
+
+    private int Quantile(int[] needs) =>
+        needs.Order().ElementAt(Math.Clamp((int)Math.Round(winRate * (needs.Length + 1)) - 1, 0, needs.Length - 1));
 
     /// <summary>The moves that each of some plays took to win; one more than the limit for those that didn't.</summary>
     private int[] MovesNeeded(Draft draft, int limit, int plays)

@@ -13,8 +13,11 @@ public sealed class Bot(LevelPlay play)
     /// <summary>A board that was dealt without a move is shuffled when its hint is due.</summary>
     private const double HintSeconds = 6;
 
-    private const double EndingSeconds = 600;
+    private const double HarvestStartSeconds = 15, EndingSeconds = 600;
     private const int MostIdleTurns = 20;
+
+    /// <summary>The buttons that decline what is offered at the end of a play.</summary>
+    private static readonly string[] Offers = ["HouseAdvert/close", "FuhuoPack/close", "FuhuoLayer/close"];
 
     private int idleTurns;
 
@@ -64,12 +67,15 @@ public sealed class Bot(LevelPlay play)
         // A harvest with nothing to fire, or with more moves than pieces, waits for the click that skips it.
         skipsHarvest |= (Board.m_moveNum == 0 && !Board.gameFinish.HasSpecial()) || Board.m_moveNum > Board.Boxes.Count(box => box.IsPlainColor);
         string last = play.State == PlayState.Won ? "WinLayer" : "LoseLayer";
-        string[] ways = ["HouseAdvert/close", "FuhuoPack/close", "FuhuoLayer/close", .. skipsHarvest ? ["skipPanel"] : Array.Empty<string>()];
         for (int second = 0; !Game.Has(last); second++)
         {
             if (second == EndingSeconds) throw new TimeoutException($"The level never comes to its {last}.");
             Game.Wait(1);
-            if (ways.Select(Game.Find).OfType<Node>().FirstOrDefault() is { } way && Game.PointOn(way) is { } point) Game.TapAt(point);
+
+            // A harvest that has nothing to fire, or has run out of pieces to turn, waits for the click.
+            bool skips = skipsHarvest || (second > HarvestStartSeconds && (Board.m_moveNum >= 0 || !Board.gameFinish.HasSpecial()));
+            var way = Offers.Select(Game.Find).OfType<Node>().FirstOrDefault() ?? (skips ? Game.Find("skipPanel") : null);
+            if (way is not null && Game.PointOn(way) is { } point) Game.TapAt(point);
         }
     }
 
