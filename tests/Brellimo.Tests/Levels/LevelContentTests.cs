@@ -48,8 +48,9 @@ public class LevelContentTests
         ["has 15 to 40 moves"] = map => map.move is >= 15 and <= 40,
         ["has more tokens than cells"] = map => 3 * map.creators.Sum(weight => weight.v) > Playable(map),
         ["has goals that can be met"] = map => map.targets.TrueForAll(goal => goal.num > 0 && goal.num <= Supply(map, goal.type)),
-        ["has no grass beside oil"] = map => Floors(map, ObjCodes.Oil) == 0 || !(map.objGrass.Count > 0 || Pieces(map, BoxKind.GrassBag).Any()),
-        ["counts all of its oil"] = map => map.targets.TrueForAll(goal => goal.type != GoalKind.Oil || goal.num == Floors(map, ObjCodes.Oil)),
+        ["has no grass beside oil"] = map => Floors(map, ObjCodes.Oil) == 0 || !HasGrass(map),
+        ["counts all of its oil"] = map =>
+            map.targets.TrueForAll(goal => goal.type != GoalKind.Oil || goal.num == Floors(map, ObjCodes.Oil)),
         ["drops the colour of each carton and time bomb"] = map =>
             Obstacles(map, ObstacleKind.ColorCarton).Concat(Pieces(map, BoxKind.TimeBomb)).All(entry => Spawns(map, entry.type)),
     };
@@ -119,7 +120,7 @@ public class LevelContentTests
             GoalKind.Bottle => Math.Max(Bottles(map), EndlessIf(Spawns(map, Token.Item))),
             GoalKind.Crate => Obstacles(map, ObstacleKind.Plain, ObjCodes.Crate).Count(),
             GoalKind.Sand => Floors(map, ObjCodes.Sand),
-            GoalKind.Grass => map.objGrass.Count > 0 || Pieces(map, BoxKind.GrassBag).Any() ? Playable(map) - map.objGrass.Count - Fixtures(map) : 0,
+            GoalKind.Grass => HasGrass(map) ? Playable(map) - map.objGrass.Count - Fixtures(map) : 0,
             GoalKind.Balloon => Math.Max(Pieces(map, BoxKind.Balloon).Count(), EndlessIf(Spawns(map, Token.Balloon))),
             GoalKind.Soup => Pieces(map, BoxKind.Soup).Count(soup => map.objRubber.Exists(rubber => rubber.Cell == soup.Cell)),
             GoalKind.Duck => EndlessIf(map.objTp.Exists(entry => entry.type == (int)PortalType.DuckExit)
@@ -141,6 +142,8 @@ public class LevelContentTests
     private static int Playable(MapData map) => map.boradData.Count(code => code == (int)CellCode.Playable);
 
     private static bool Spawns(MapData map, int token) => map.creators.Exists(weight => weight.k == token && weight.v > 0);
+
+    private static bool HasGrass(MapData map) => map.objGrass.Count > 0 || Pieces(map, BoxKind.GrassBag).Any();
 
     private static int Floors(MapData map, int type) => map.objFloor.Count(floor => floor.type == type);
 

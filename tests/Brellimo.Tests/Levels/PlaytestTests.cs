@@ -10,7 +10,7 @@ public class PlaytestTests
     [Fact]
     public void EveryLevelPlaysToItsEndAndLaterOnesAreHarder()
     {
-        var trials = Enumerable.Range(1, Syllabus.LastLevel).AsParallel().AsOrdered().Select(level => Trial.Run(level, seed: level)).ToArray();
+        Trial[] trials = [.. ParallelEnumerable.Range(1, Syllabus.LastLevel).AsOrdered().Select(level => Trial.Run(level, seed: level))];
 
         Assert.All(trials, trial => Assert.Null(trial.Failure));
         Assert.InRange(WinRate(trials[40..290]), 0.62, 0.82);

@@ -67,9 +67,11 @@ internal sealed class Arranger(Shape shape, Random random)
         .ToDictionary(cell => cell, _ => 1));
 
     private Feature WallAround(Feature host) =>
-        new(host.Mechanic, Texture.Line, shape.Cells.Where(cell => !host.Has(cell) && host.Touches(cell)).ToDictionary(cell => cell, _ => 2));
+        new(host.Mechanic, Texture.Line,
+            shape.Cells.Where(cell => !host.Has(cell) && host.Touches(cell)).ToDictionary(cell => cell, _ => 2));
 
-    private bool Fit(Feature[] features) => Array.TrueForAll(features, Suits) && features[..^1].All(under => Agree(features[^1], under));
+    private bool Fit(Feature[] features) =>
+        Array.TrueForAll(features, Suits) && features[..^1].All(under => Agree(features[^1], under));
 
     private bool Suits(Feature feature)
     {

@@ -5,7 +5,7 @@ namespace Brellimo.Dev.Levels;
 /// <summary>Makes the level of a brief. The same brief always gives the same level.</summary>
 internal static class Composer
 {
-    /// <summary>The families of shapes are dealt to this many hands, which levels take in turn, so that neighbours never look alike.</summary>
+    /// <summary>Families of shapes are dealt to this many hands, which levels take in turn, so that neighbours look unlike.</summary>
     private const int Hands = 5;
 
     private const int TriesOfTheDueShape = 3, Rounds = 6;

@@ -10,7 +10,7 @@ internal sealed record Draft(Brief Brief, Layout Layout, int[] Palette)
 {
     public const int MostStrength = 3;
 
-    /// <summary>The weight of a colour. The bag then holds several boardfuls, so that what falls in doesn't echo what was matched.</summary>
+    /// <summary>A colour's weight. The bag holds several boardfuls, so that what falls in doesn't echo what was matched.</summary>
     private const int ColorWeight = 20;
 
     private const int BottleWeight = 12, BalloonWeight = 9;
@@ -32,7 +32,8 @@ internal sealed record Draft(Brief Brief, Layout Layout, int[] Palette)
     public bool HasEndlessGoal => Brief.ColorGoals.Length > 0 || Array.Exists(Brief.Mechanics, mechanic => mechanic.PerMove is not null);
 
     /// <summary>A cloth is worn down by five colours; a small board may do with four.</summary>
-    public int FewestColors => NeedsClothColors(Brief) ? BigObstacle.ClothParts + Brief.ColorGoals.Count(goal => goal == GoalKind.Orange) : 4;
+    public int FewestColors =>
+        NeedsClothColors(Brief) ? BigObstacle.ClothParts + Brief.ColorGoals.Count(goal => goal == GoalKind.Orange) : 4;
 
     private Shape Shape => Layout.Shape;
 
@@ -74,7 +75,8 @@ internal sealed record Draft(Brief Brief, Layout Layout, int[] Palette)
         int onBoard = feature.Anchors().Count * mechanic.Worth;
         return mechanic switch
         {
-            { Goal: GoalKind.Grass } => Shape.Cells.Length - Layout.CellsOf(other => other.Slot == Slot.Fixture || other == Mechanic.Grass).Count,
+            { Goal: GoalKind.Grass } =>
+                Shape.Cells.Length - Layout.CellsOf(other => other.Slot == Slot.Fixture || other == Mechanic.Grass).Count,
             { PerMove: { } perMove } => Math.Max(onBoard, Rounded(Demand * perMove)),
             _ => onBoard,
         };
@@ -111,7 +113,7 @@ internal sealed record Draft(Brief Brief, Layout Layout, int[] Palette)
         int layers = Strength switch { 0 => 1, 1 => Math.Min(depth, 2), _ => depth + Strength - 2 };
 
         // Things that hinder stay thinner than things that count, and colours run in mirrored stripes.
-        int most = feature.Mechanic.Goal is null ? Math.Min(feature.Mechanic.MostLayers, Math.Max(1, Strength)) : feature.Mechanic.MostLayers;
+        int most = feature.Mechanic.Goal is null ? Math.Clamp(Strength, 1, feature.Mechanic.MostLayers) : feature.Mechanic.MostLayers;
         int stripe = Math.Min(cell.X, Shape.Mirror(cell).X);
         int stripes = feature.Cells.Select(other => other.X).Distinct().Count(x => x < stripe);
         char color = LevelSketch.ColorLetters[Palette[stripes % Colors] - Token.FirstColor];

@@ -16,13 +16,17 @@ internal sealed record Feature(Mechanic Mechanic, Texture Texture, Dictionary<Ce
     /// <summary>The cell lies between two of the feature's, in a row or a column.</summary>
     public bool Flanks(Cell cell) => Array.Exists(Cell.Sides, side => Has(cell + side) && Has(cell - side));
 
-    /// <summary>No cell is cut off from the rest of an area or a stroke. Floors join up only along their sides.</summary>
+    /// <summary>No cell is cut off from the rest of an area or a stroke.</summary>
     public bool HangsTogether() => Texture switch
     {
-        Texture.Line when Mechanic.Slot != Slot.Floor => Cells.All(Touches),
+        Texture.Line when !Mechanic.IsFaint => Cells.All(Touches),
         Texture.Line or Texture.Mass => Cells.All(cell => Array.Exists(Cell.Sides, side => Has(cell + side))),
         _ => true,
     };
+
+    /// <summary>A good part of this feature lies on, above or right beside the other.</summary>
+    public bool Shields(Feature other) => Depths.Count <= 3 * Cells.Count(cell =>
+        other.Has(cell + Cell.Left) || other.Has(cell + Cell.Right) || other.Cells.Any(goal => goal.X == cell.X && goal.Y <= cell.Y));
 
     /// <summary>The outermost cells.</summary>
     public Feature Crust() => this with { Texture = Texture.Line, Depths = Depths.Where(each => each.Value == 1).ToDictionary() };

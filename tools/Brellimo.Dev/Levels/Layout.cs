@@ -24,7 +24,7 @@ internal sealed record Layout(Shape Shape, Feature[] Features)
     public bool IsSound()
     {
         double filled = (double)(CellsOf(_ => true).Count + Shape.Teleports.Length) / Shape.Cells.Length;
-        if (filled is < Sparsest or > Fullest) return false;
+        if (filled is < Sparsest or > Fullest || !HindrancesMatter()) return false;
 
         var free = Shape.Supplied(CellsOf(mechanic => mechanic.BlocksFall));
         free.ExceptWith(CellsOf(mechanic => !mechanic.LeavesPieceFree));
@@ -34,5 +34,14 @@ internal sealed record Layout(Shape Shape, Feature[] Features)
         return patches >= FewestPatches
             && Shape.Supplied(fixtures).Count == Shape.Cells.Length - fixtures.Count
             && (grass.Count == 0 || grass.Overlaps(free));
+    }
+
+    /// <summary>Where the goals stay in their places, whatever hinders stands between them and the player.</summary>
+    private bool HindrancesMatter()
+    {
+        var goals = Array.FindAll(Features, feature => feature.Mechanic.Goal is not null);
+        return goals.Length == 0
+            || Array.Exists(goals, goal => goal.Mechanic is { Goal: GoalKind.Grass or GoalKind.Duck } or { Spawns: not null })
+            || Features.Where(feature => feature.Mechanic.IsHindrance).All(hindrance => Array.Exists(goals, hindrance.Shields));
     }
 }

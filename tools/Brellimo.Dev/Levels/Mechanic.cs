@@ -36,7 +36,7 @@ internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture 
     public static readonly Mechanic
         Grass = new("grass", 17, Slot.Floor, Mass | Line, 6, 18, GoalKind.Grass) { Kin = "floor", Appeal = 1.2 },
         GrassBag = new("bag?", 58, Slot.Piece, Spots, 2, 6, GoalKind.Grass) { Kin = "floor", Appeal = 0.6 },
-        Foam = new("foam?", 44, Slot.Cover, Mass | Line | Lattice, 8, 34) { Appeal = 1.3 },
+        Foam = new("foam?", 44, Slot.Cover, Mass | Line, 8, 34) { Appeal = 1.3 },
         Teleport = new("in", 62, Slot.Outline, None, 0, 0) { Kin = "route", Appeal = 0.9 },
         Duck = new("duck", 73, Slot.Piece, None, 2, 4, GoalKind.Duck) { Kin = "route", PerMove = 0.16 },
         ToyBox = new("toybox?", 108, Slot.Solid, Spots, 2, 5, GoalKind.Duck) { Kin = "route", PerMove = 0.16, Appeal = 0.6 };
@@ -49,13 +49,14 @@ internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture 
         new("crate?", 7, Slot.Solid, Mass | Line, 12, 40, GoalKind.Crate) { MostLayers = 4, Appeal = 1.7 },
         new("sand?", 9, Slot.Floor, Mass, 16, 50, GoalKind.Sand) { Kin = "floor", Appeal = 1.7 },
         new("bottle", 13, Slot.Piece, Mass | Line | Lattice, 10, 34, GoalKind.Bottle) { Kin = "bottle", Appeal = 0.7 },
-        new("bottle", 13, Slot.Piece, Line | Lattice, 6, 16, GoalKind.Bottle) { Kin = "bottle", Spawns = Token.Item, PerMove = 1.2, Appeal = 0.5 },
+        new("bottle", 13, Slot.Piece, Line | Lattice, 6, 16, GoalKind.Bottle)
+            { Kin = "bottle", Spawns = Token.Item, PerMove = 1.2, Appeal = 0.5 },
         Grass,
-        new("ice?", 21, Slot.Piece, Mass | Line | Lattice, 8, 26) { Appeal = 1.2 },
+        new("ice?", 21, Slot.Piece, Mass | Line, 8, 26) { Appeal = 1.2 },
         new("balloon", 25, Slot.Piece, Lattice, 5, 14, GoalKind.Balloon) { Spawns = Token.Balloon, PerMove = 0.8, Appeal = 0.9 },
-        new("cage?", 36, Slot.Cover, Line | Lattice, 6, 20) { MostLayers = 2, Appeal = 1.3 },
+        new("cage?", 36, Slot.Cover, Line, 6, 20) { MostLayers = 2, Appeal = 1.3 },
         Foam,
-        new("rubber?", 52, Slot.Piece, Mass | Line | Lattice, 8, 26) { Kin = "rubber" },
+        new("rubber?", 52, Slot.Piece, Mass | Line, 8, 26) { Kin = "rubber" },
         new("soup+rubber?", 52, Slot.Piece, Mass | Line | Lattice, 8, 26, GoalKind.Soup) { Kin = "rubber" },
         GrassBag,
         Teleport,
@@ -98,6 +99,12 @@ internal sealed record Mechanic(string Word, int FirstLevel, Slot Slot, Texture 
 
     /// <summary>It comes as a few single things, which don't fill a board.</summary>
     public bool IsSlight => Most <= 12;
+
+    /// <summary>It is there only to be in the way.</summary>
+    public bool IsHindrance => Goal is null && !IsSlight;
+
+    /// <summary>Colour pieces show through it, so the eye follows it only where its cells share sides.</summary>
+    public bool IsFaint => Slot is Slot.Floor or Slot.Cover || Word is "ice?" or "rubber?";
 
     public bool HasLayers => Word.Contains('?');
 

@@ -11,7 +11,8 @@ internal sealed class Shape
 
     private Shape(Drawing drawing)
     {
-        IEnumerable<Cell> Marked(char mark) => drawing.Marks.Where(each => each.Mark == mark).Select(each => each.Cell).OrderBy(cell => cell.X);
+        IEnumerable<Cell> Marked(char mark) =>
+            drawing.Marks.Where(each => each.Mark == mark).Select(each => each.Cell).OrderBy(cell => cell.X);
 
         (Family, Width, Height) = (drawing.Heading, drawing.Width, drawing.Height);
         Cells = [.. drawing.Marks.Select(each => each.Cell)];

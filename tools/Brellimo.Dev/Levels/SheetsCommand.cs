@@ -25,7 +25,7 @@ internal static class SheetsCommand
         var folder = new Argument<DirectoryInfo>("OUT") { Description = "The folder for the sheets." };
         var from = new Argument<int>("FROM") { Description = "The first level." };
         var to = new Argument<int>("TO") { Description = "The last level." };
-        var command = new Command("sheets", $"Writes contact sheets of opening boards, {Columns * Rows} levels to a PNG.") { folder, from, to };
+        var command = new Command("sheets", "Writes contact sheets of the boards that levels open with.") { folder, from, to };
         command.SetAction(options => Run(options.GetRequiredValue(folder), options.GetValue(from), options.GetValue(to)));
         return command;
     }
@@ -55,7 +55,8 @@ internal static class SheetsCommand
     private static Bitmap Opening(int level, IDisplay window)
     {
         var camera = new Gallery.Camera(window);
-        using var play = Trial.Open(new GameSetup { Scene = SceneName.Level, Level = level, AdjustHost = host => host with { Display = camera } });
+        var setup = new GameSetup { Scene = SceneName.Level, Level = level, AdjustHost = host => host with { Display = camera } };
+        using var play = Trial.Open(setup);
         play.Game.Wait(OpeningSeconds);
         return Screen.Capture();
     }

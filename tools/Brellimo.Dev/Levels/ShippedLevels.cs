@@ -12,11 +12,12 @@ public static class ShippedLevels
 
     public static bool Exists(int level) => File.Exists(PathOf(level));
 
-    public static MapData Read(int level) => LevelFile.TryRead(Exists(level) ? File.ReadAllText(PathOf(level)) : null, out var map, out string? reason)
-        ? map
-        : throw new InvalidDataException($"Level {level} is refused: {reason}.");
+    public static MapData Read(int level) =>
+        LevelFile.TryRead(Exists(level) ? File.ReadAllText(PathOf(level)) : null, out var map, out string? reason)
+            ? map
+            : throw new InvalidDataException($"Level {level} is refused: {reason}.");
 
-    /// <summary>A text that two levels share when they have the same board with the same things on it, however many layers those have.</summary>
+    /// <summary>A text that two levels share when the same things, of however many layers, stand on the same board.</summary>
     public static string LayoutOf(MapData map)
     {
         List<ObjElement>[] lists =
@@ -26,5 +27,5 @@ public static class ShippedLevels
 
     /// <summary>A text that two levels share when the same cells are playable.</summary>
     public static string ShapeOf(MapData map) =>
-        string.Join('/', map.boradData.Select(code => (CellCode)code == CellCode.Playable ? '#' : '.').Chunk(map.width).Select(row => new string(row)));
+        map.width + string.Concat(map.boradData.Select(code => (CellCode)code == CellCode.Playable ? '#' : '.'));
 }

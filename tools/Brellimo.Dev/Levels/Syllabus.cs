@@ -25,7 +25,8 @@ public static class Syllabus
 
     public static bool IsHandMade(int level) => level <= LastOpeningLevel || Mechanic.All.Any(mechanic => mechanic.FirstLevel == level);
 
-    public static Difficulty DifficultyOf(int level) => IsHard(level) ? Difficulty.Hard : IsHard(level - 1) ? Difficulty.Easy : Difficulty.Normal;
+    public static Difficulty DifficultyOf(int level) =>
+        IsHard(level) ? Difficulty.Hard : IsHard(level - 1) ? Difficulty.Easy : Difficulty.Normal;
 
     /// <summary>The share of plays that the bot should win: a sawtooth about a mean of 75% at level 50 and 45% at the last.</summary>
     public static double WinRateOf(int level)

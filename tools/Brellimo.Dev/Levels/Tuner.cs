@@ -115,10 +115,10 @@ internal sealed class Tuner : IDisposable
 
     private int? PlayOnce(string file)
     {
-        var setup = new GameSetup { Scene = SceneName.Level, Level = level, Seed = seed++, AdjustHost = host => host with { Content = content } };
+        var setup = new GameSetup { Scene = SceneName.Level, Level = level, Seed = seed++ };
         try
         {
-            using var play = Trial.Open(setup);
+            using var play = Trial.Open(setup with { AdjustHost = host => host with { Content = content } });
             var bot = new Bot(play);
             return bot.Play() == PlayState.Won ? bot.MovesMade : null;
         }

@@ -46,7 +46,7 @@ internal sealed class HitValues
 
     /// <summary>The worth of grass reaching the cell.</summary>
     public float Sown(Cell cell) =>
-        Wants(GoalKind.Grass) && board.IsOpen(cell) && !board.GrassSp_Arr[cell] && board.Box_Arr[cell] is not { IsWrapped: true } ? GoalStep : 0;
+        board.IsOpen(cell) && !board.GrassSp_Arr[cell] && board.Box_Arr[cell] is not { IsWrapped: true } ? Toward(GoalKind.Grass, 0) : 0;
 
     private bool TakesSideHit(Cell cell, int color) => board.Obstacle_Arr[cell] switch
     {

@@ -4,7 +4,7 @@ using static Brellimo.Game.Match3.SpecialType;
 
 namespace Brellimo.Dev.Playtest;
 
-/// <summary>Scores moves by what they do at once. It knows nothing of the pieces that will fall in, nor of the cascades they bring.</summary>
+/// <summary>Scores moves by what they do at once. It knows nothing of the pieces that will fall in, nor of cascades.</summary>
 internal sealed class MoveJudge(GameControl board)
 {
     /// <summary>The share of a special piece's worth that firing it gives up.</summary>
@@ -71,7 +71,8 @@ internal sealed class MoveJudge(GameControl board)
     private float Match(BaseBox box)
     {
         if (board.gameMatch.FindShape(box) is not { } shape) return 0;
-        Cell[] cells = [.. shape.Row.IsMatch ? shape.Row.Cells : [], .. shape.Column.IsMatch ? shape.Column.Cells : [], .. shape.SquareCells];
+        Cell[] cells =
+            [.. shape.Row.IsMatch ? shape.Row.Cells : [], .. shape.Column.IsMatch ? shape.Column.Cells : [], .. shape.SquareCells];
         bool sows = Array.Exists(cells, HasGrass);
         float score = WorthOf(BuiltBy(shape));
         foreach (var cell in cells) score += Strike(cell, sows);

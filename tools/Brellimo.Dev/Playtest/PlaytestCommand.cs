@@ -11,8 +11,8 @@ internal static class PlaytestCommand
         var from = new Argument<int>("FROM") { Description = "The first level." };
         var to = new Argument<int>("TO") { Description = "The last level." };
         var runs = new Option<int>("--runs") { Description = "The plays of each level.", HelpName = "N", DefaultValueFactory = _ => 20 };
-        var seed = new Option<int>("--seed") { Description = "The seed of each level's first play.", HelpName = "S", DefaultValueFactory = _ => 1 };
-        var command = new Command("playtest", "Lets the bot play levels, and prints the wins, stalls and errors of each.") { from, to, runs, seed };
+        var seed = new Option<int>("--seed") { Description = "The seed of the first play.", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var command = new Command("playtest", "Prints the bot's wins, stalls and errors for each level.") { from, to, runs, seed };
         command.SetAction(options => Run(options.GetValue(from), options.GetValue(to), options.GetValue(runs), options.GetValue(seed)));
         return command;
     }
