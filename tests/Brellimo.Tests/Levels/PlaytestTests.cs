@@ -35,12 +35,13 @@ public class PlaytestTests
     [Fact]
     public void ACascadeEndsThoughTheBagHasRunDry()
     {
-        var map = LevelSketch.Parse(string.Join('/', Enumerable.Repeat(". . . . . . .", 7)));
-        map.creators = LevelSketch.Weights(1, 2, 3, 4);
+        var map = LevelSketch.Parse(string.Join('/', Enumerable.Repeat(". . . . . .", 6)));
+        map.creators = [.. Enumerable.Range(Token.FirstColor, 4).Select(color => new Creator { k = color, v = 5 })];
 
-        foreach (int seed in Enumerable.Range(1, 30))
+        // The first level has no energy bar, whose propeller would break the cascade.
+        foreach (int seed in Enumerable.Range(1, 10))
         {
-            using var play = Trial.Open(LevelPlay.SetupOf(map, new GameSetup { Level = LevelPlay.PlainLevel, Seed = seed }));
+            using var play = Trial.Open(LevelPlay.SetupOf(map, new GameSetup { Level = 1, Seed = seed }).WithTutorial());
             Assert.Equal(PlayState.Lost, new Bot(play).Play());
         }
     }

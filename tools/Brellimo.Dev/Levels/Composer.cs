@@ -29,6 +29,12 @@ internal static class Composer
             if (tuner.Tune(Draft.Of(brief, layout, random), wishedMoves: random.Next(22, 31)) is { } map && !isTaken(map)) return map;
         }
 
+        // A single goal that is too easily met on every board gets a colour goal beside it.
+        if (brief.ColorGoals.Length + brief.Mechanics.Count(mechanic => mechanic.Goal is not null) < MapData.MaxGoals)
+        {
+            return Compose(brief with { ColorGoals = [(GoalKind)random.Next(Token.FirstColor, Token.LastColor + 1)] }, isTaken);
+        }
+
         string words = string.Join(", ", brief.Mechanics.Select(mechanic => mechanic.Word));
         throw new InvalidOperationException($"No shape makes a fair level {brief.Level} of {words}.");
     }
