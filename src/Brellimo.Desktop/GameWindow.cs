@@ -40,7 +40,8 @@ public sealed unsafe class GameWindow : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException("There is no display to open a window on.");
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null) throw new HostException($"The window could not be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(window, 320, 180);
@@ -84,10 +85,17 @@ public sealed unsafe class GameWindow : IDisposable
     {
         SDL_SetRenderVSync(renderer, 1);
         var clock = Stopwatch.StartNew();
-        for (double last = 0, due = 0, now = 0; Frame(app, Math.Min(now - last, LongestFrameSeconds)); (last, now) = (now, clock.Elapsed.TotalSeconds))
+        double last = 0, due = 0;
+        while (true)
         {
+            double now = clock.Elapsed.TotalSeconds;
+            if (!Frame(app, Math.Min(now - last, LongestFrameSeconds))) return;
+            last = now;
+
+            // After a slow frame the loop catches up by one frame at most.
             due = Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds - FrameSeconds);
-            if (due - clock.Elapsed.TotalSeconds is > 0 and var rest) SDL_DelayNS((ulong)(rest * 1e9));
+            double rest = due - clock.Elapsed.TotalSeconds;
+            if (rest > 0) SDL_DelayNS((ulong)(rest * 1e9));
         }
     }
 
@@ -194,7 +202,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         hasIcon = true;
         using var bitmap = icon.Result;
-        var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(
+            IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
     }

@@ -7,7 +7,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var userDir = new Option<DirectoryInfo>("--user-dir") { Description = "The folder for the save, the settings and the log.", HelpName = "DIR" };
+        var userDir = new Option<DirectoryInfo>("--user-dir")
+        {
+            Description = "The folder for the save, the settings and the log.",
+            HelpName = "DIR",
+        };
         var size = CommandLine.SizeOption();
         var root = new RootCommand("Win match-3 levels and decorate a series of houses.") { userDir, size };
         root.SetAction(options =>

@@ -5,7 +5,9 @@ using System.Runtime.InteropServices;
 
 namespace Brellimo.Desktop;
 
-/// <summary>The few threads that prepare pictures, sounds and code. They give way to the frame, and their number bounds the memory they use.</summary>
+/// <summary>
+/// The few threads that prepare pictures, sounds and code. They give way to the frame, and their number bounds the memory they use.
+/// </summary>
 internal static partial class Workers
 {
     private const int Niceness = 10, MappingThresholdOption = -3, MappingThreshold = 128 * 1024;
@@ -43,7 +45,8 @@ internal static partial class Workers
     /// <summary>Compiles code behind the loading bars, so that the first pop-up or blast of its kind doesn't stutter.</summary>
     public static void CompileAhead(params Assembly[] assemblies) => StartThread(() =>
     {
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         var methods = assemblies.SelectMany(assembly => assembly.GetTypes())
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             .Where(method => !method.ContainsGenericParameters && method.GetMethodBody() is not null);

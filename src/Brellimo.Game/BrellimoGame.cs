@@ -27,7 +27,9 @@ public static class BrellimoGame
         },
         TemplateTable.All);
 
-    /// <summary>Makes a game on this thread. It is empty until a scene is loaded; a player's first is <see cref="SceneName.Logo"/>.</summary>
+    /// <summary>
+    /// Makes a game on this thread. It is empty until a scene is loaded; a player's first is <see cref="SceneName.Logo"/>.
+    /// </summary>
     public static App Create(Host host) => new(host, Definition);
 
     /// <summary>A scene of one controller directly under the canvas, with its tune.</summary>

@@ -8,7 +8,11 @@ internal static class OpenCommand
     public static Command Create()
     {
         var level = new Option<int>("--level") { Description = "The next level to play.", DefaultValueFactory = _ => 1 };
-        var now = new Option<DateTime>("--now") { Description = "The date and time, which is also the network day.", DefaultValueFactory = _ => DateTime.Now };
+        var now = new Option<DateTime>("--now")
+        {
+            Description = "The date and time, which is also the network day.",
+            DefaultValueFactory = _ => DateTime.Now,
+        };
         var gold = new Option<int?>("--gold") { Description = "Coins." };
         var diamonds = new Option<int?>("--diamonds") { Description = "Diamonds." };
         var scene = new Option<string>("--scene") { Description = "The scene to begin in.", DefaultValueFactory = _ => SceneName.Main }
@@ -16,7 +20,10 @@ internal static class OpenCommand
         var size = CommandLine.SizeOption();
         level.Validators.Add(result =>
         {
-            if (result.Tokens is [var token] && !(int.TryParse(token.Value, out int number) && number >= 1)) result.AddError("--level counts from 1.");
+            if (result.Tokens is [var token] && !(int.TryParse(token.Value, out int number) && number >= 1))
+            {
+                result.AddError("--level counts from 1.");
+            }
         });
 
         var command = new Command("open", "Opens the real window on a throw-away profile.") { level, now, gold, diamonds, scene, size };
@@ -32,7 +39,8 @@ internal static class OpenCommand
                 Now = options.GetValue(now),
                 KnowsNetDay = true,
                 Seed = Random.Shared.Next(),
-                AdjustHost = host => host with { Display = window.Display, Audio = window.OpenAudio(), Log = Console.Error.WriteLine, UsesThreads = true },
+                AdjustHost = host =>
+                    host with { Display = window.Display, Audio = window.OpenAudio(), Log = Console.Error.WriteLine, UsesThreads = true },
             });
             window.Run(game.App);
         });

@@ -21,7 +21,8 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, long budget) : IDispo
     {
         frame++;
         int count = pages.Count;
-        while (pages.Sum(page => page.Bytes) > budget && pages.MinBy(page => page.LastUsed) is { } oldest && oldest.LastUsed < frame - KeptFrames)
+        while (pages.Sum(page => page.Bytes) > budget && pages.MinBy(page => page.LastUsed) is { } oldest
+            && oldest.LastUsed < frame - KeptFrames)
         {
             pages.Remove(oldest);
             oldest.Dispose();
@@ -43,7 +44,7 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, long budget) : IDispo
         }
 
         var fresh = isLarge
-            ? new Page(renderer, width, height) { IsOpaque = !PictureRasterizer.PixelsOf(bitmap).ContainsAnyInRange(0u, MostTranslucentPixel) }
+            ? new Page(renderer, width, height) { IsOpaque = IsOpaque(bitmap) }
             : new Page(renderer, PageSize, PageSize) { IsShared = true };
         pages.Add(fresh);
         return RegionOf(fresh, fresh.TryAdd(bitmap)!.Value, margin);
@@ -57,6 +58,8 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, long budget) : IDispo
     }
 
     public void Dispose() => pages.ForEach(page => page.Dispose());
+
+    private static bool IsOpaque(SKBitmap bitmap) => !PictureRasterizer.PixelsOf(bitmap).ContainsAnyInRange(0u, MostTranslucentPixel);
 
     private Region RegionOf(Page page, SDL_Rect place, int margin)
     {

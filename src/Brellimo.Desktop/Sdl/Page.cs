@@ -14,7 +14,8 @@ internal sealed unsafe class Page : IDisposable
     public Page(SDL_Renderer* renderer, int width, int height)
     {
         (Width, Height) = (width, height);
-        Texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        Texture = SDL_CreateTexture(
+            renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
     }
 
     public SDL_Texture* Texture { get; private set; }
@@ -34,7 +35,8 @@ internal sealed unsafe class Page : IDisposable
     public SDL_Rect? TryAdd(SKBitmap bitmap)
     {
         int height = Math.Min(Height, (bitmap.Height + ShelfStep - 1) / ShelfStep * ShelfStep);
-        int index = shelves.FindIndex(shelf => shelf.Height >= height && shelf.Height <= height * 3 / 2 && shelf.Used + bitmap.Width <= Width);
+        int index = shelves.FindIndex(
+            shelf => shelf.Height >= height && shelf.Height <= height * 3 / 2 && shelf.Used + bitmap.Width <= Width);
         if (index < 0)
         {
             int top = shelves is [.., var last] ? last.Top + last.Height : 0;

@@ -9,7 +9,8 @@ internal sealed unsafe class QuadBatch(SDL_Renderer* renderer)
     private const int Capacity = 2048;
     private const SDL_BlendMode Premultiplied = (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED;
 
-    private static readonly int[] Indices = [.. Enumerable.Range(0, Capacity).SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => quad * 4 + corner))];
+    private static readonly int[] Indices =
+        [.. Enumerable.Range(0, Capacity).SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => quad * 4 + corner))];
 
     private readonly SDL_Vertex[] vertices = new SDL_Vertex[Capacity * 4];
     private (Page? Page, Rect Clip, bool Blends) state;

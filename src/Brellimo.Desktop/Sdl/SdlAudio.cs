@@ -69,7 +69,8 @@ internal sealed unsafe class SdlAudio : IAudio, IDisposable
         SDL_CloseAudioDevice(device);
     }
 
-    private static SDL_AudioSpec SpecOf(VorbisReader ogg) => new() { format = SDL_AUDIO_F32, channels = ogg.Channels, freq = ogg.SampleRate };
+    private static SDL_AudioSpec SpecOf(VorbisReader ogg) =>
+        new() { format = SDL_AUDIO_F32, channels = ogg.Channels, freq = ogg.SampleRate };
 
     private (SDL_AudioSpec Spec, float[] Samples) Effect(string file) => effects.GetOrAdd(file, _ => new(() =>
     {

@@ -71,7 +71,9 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
             ref readonly var quad = ref quads[i];
             var (region, area) = resolved[i];
             if (region is null && (quad.Sprite is not null || quad.Text is not null)) continue;
-            var uv = region is null ? default : new Rect(region.Uv.Min + quad.Source.Min * region.Uv.Size, quad.Source.Size * region.Uv.Size);
+            var uv = region is null
+                ? default
+                : new Rect(region.Uv.Min + quad.Source.Min * region.Uv.Size, quad.Source.Size * region.Uv.Size);
             var matrix = quad.Matrix * toPixels;
             if (region is not null && quad.Source == Rect.Unit) SnapToPixels(ref matrix, area, scale);
             batch.Add(region?.Page, uv, matrix, area, quad.Color, quad.IsAdditive, quad.Clip.Transform(toPixels));
@@ -110,7 +112,9 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         matrix.Translation += Vector2.Round(corner, MidpointRounding.AwayFromZero) - corner;
     }
 
-    /// <summary>How much finer than its own size something is rasterised. There are few steps, so that a pop-in needs no new pixels.</summary>
+    /// <summary>
+    /// How much finer than its own size something is rasterised. There are few steps, so that a pop-in needs no new pixels.
+    /// </summary>
     private static float Magnification(in Quad quad)
     {
         float scale = new Vector2(quad.Matrix.M11, quad.Matrix.M12).Length();

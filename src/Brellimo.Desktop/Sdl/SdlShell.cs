@@ -20,10 +20,13 @@ internal sealed unsafe class SdlShell(string picturesFolder) : IShell, ICalendar
     }
 
     public static string DefaultUserFolder() =>
-        SDL_GetPrefPath("", "Brellimo") ?? throw new HostException($"There is no folder for the save ({SDL_GetError()}); name one with --user-dir.");
+        SDL_GetPrefPath("", "Brellimo")
+            ?? throw new HostException($"There is no folder for the save ({SDL_GetError()}); name one with --user-dir.");
 
     public static string DefaultPicturesFolder(string userFolder) =>
-        SDL_GetUserFolder(SDL_Folder.SDL_FOLDER_PICTURES) is { } pictures ? Path.Join(pictures, "Brellimo") : Path.Join(userFolder, "Pictures");
+        SDL_GetUserFolder(SDL_Folder.SDL_FOLDER_PICTURES) is { } pictures
+            ? Path.Join(pictures, "Brellimo")
+            : Path.Join(userFolder, "Pictures");
 
     public DateTime Now(TimeSpan played) => DateTime.Now;
 

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Brellimo.Desktop.Skia;
 
-/// <summary>Finds the typeface for a character: the game's own, then its companion for East Asian scripts, then whatever the system has.</summary>
+/// <summary>
+/// Finds the typeface for a character: the game's own, then its companion for East Asian scripts, then whatever the system has.
+/// </summary>
 internal static class Fonts
 {
     private static readonly Lazy<SKTypeface> Main = new(() => Family("Quicksand") ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold));
@@ -18,7 +20,8 @@ internal static class Fonts
         return SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [script], codePoint) ?? Main.Value;
     });
 
-    private static SKTypeface? Family(string name) => Families.GetOrAdd(name, _ => SKFontManager.Default.MatchFamily(name, SKFontStyle.Bold));
+    private static SKTypeface? Family(string name) =>
+        Families.GetOrAdd(name, _ => SKFontManager.Default.MatchFamily(name, SKFontStyle.Bold));
 
     private static bool Has(SKTypeface typeface, int codePoint)
     {

@@ -35,7 +35,8 @@ public static class TextRasterizer
 
         var slack = block.Box * density - extent;
         float top = block.Box.Y * density - (style.Align == TextAlign.TopLeft ? 0 : slack.Y / 2) + margin;
-        return (bitmap, new Rect(new Vector2(slack.X * across - margin, top - bitmap.Height) / density, new Vector2(bitmap.Width, bitmap.Height) / density));
+        return (bitmap, new Rect(
+            new Vector2(slack.X * across - margin, top - bitmap.Height) / density, new Vector2(bitmap.Width, bitmap.Height) / density));
 
         void DrawLayer(Color color, float stroke, float drop)
         {

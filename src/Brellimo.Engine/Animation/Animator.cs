@@ -1,6 +1,8 @@
 namespace Brellimo.Engine;
 
-/// <summary>Plays clips on the tree below its node, a higher track over a lower one. It is for the eye only: nothing may wait on it.</summary>
+/// <summary>
+/// Plays clips on the tree below its node, a higher track over a lower one. It is for the eye only: nothing may wait on it.
+/// </summary>
 public sealed class Animator(params Clip[] clips) : Component, IAnimate
 {
     private readonly List<(int Track, Clip Clip, bool Loop, double Start)> playing = [];
@@ -26,7 +28,9 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimate
         Add(name, loop, track, Clock.Time);
     }
 
-    /// <summary>Plays a clip after the track's last one: when that ends, or <paramref name="delay"/> after it began if that is given.</summary>
+    /// <summary>
+    /// Plays a clip after the track's last one: when that ends, or <paramref name="delay"/> after it began if that is given.
+    /// </summary>
     public void Queue(string name, bool loop = false, float delay = 0, int track = 0)
     {
         var last = playing.FindLast(entry => entry.Track == track);

@@ -6,7 +6,8 @@ public static class NodeTweens
     extension(Node node)
     {
         /// <summary>Moves the anchored position.</summary>
-        public ValueTween MoveTo(Vector2 to, float seconds) => node.Change(static n => n.Position, static (n, v) => n.Position = v, to, seconds);
+        public ValueTween MoveTo(Vector2 to, float seconds) =>
+            node.Change(static n => n.Position, static (n, v) => n.Position = v, to, seconds);
 
         public ValueTween MoveXTo(float to, float seconds) => node.Change(static n => n.X, static (n, v) => n.X = v, to, seconds);
 
@@ -68,7 +69,8 @@ public static class NodeTweens
         });
 
         /// <summary>Fades the node with everything below it.</summary>
-        public ValueTween FadeTo(float alpha, float seconds) => node.Change(static n => n.Alpha, static (n, v) => n.Alpha = v, alpha, seconds);
+        public ValueTween FadeTo(float alpha, float seconds) =>
+            node.Change(static n => n.Alpha, static (n, v) => n.Alpha = v, alpha, seconds);
 
         private ValueTween Change(Func<Node, float> get, Action<Node, float> set, float to, float seconds) => new(node, seconds, () =>
         {

@@ -1,6 +1,8 @@
 namespace Brellimo.Engine;
 
-/// <summary>Draws the particles of some emitters. They begin anew whenever the node is shown, and cost nothing in a headless game.</summary>
+/// <summary>
+/// Draws the particles of some emitters. They begin anew whenever the node is shown, and cost nothing in a headless game.
+/// </summary>
 public sealed class Particles(params Emitter[] emitters) : Graphic, IAnimate
 {
     private const int MostPerFrame = 200;

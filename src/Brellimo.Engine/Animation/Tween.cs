@@ -12,7 +12,9 @@ public enum LoopType
     Incremental,
 }
 
-/// <summary>Something that happens over time. It starts by itself once the code that made it has returned, unless it is put into a sequence.</summary>
+/// <summary>
+/// Something that happens over time. It starts by itself once the code that made it has returned, unless it is put into a sequence.
+/// </summary>
 public abstract class Tween : Job
 {
     public const int Forever = -1;

@@ -42,7 +42,8 @@ public sealed class Label(string text, TextStyle style) : Graphic
         int shown = Math.Min(VisibleCharacters, Text.Length);
         if (shown <= 0) return;
         var rect = Node.Rect;
-        if (block is null || block.Text != Text || block.Style != Style || block.Box != rect.Size || block.Shown != shown || block.Script != Script)
+        if (block is null || block.Text != Text || block.Style != Style || block.Box != rect.Size
+            || block.Shown != shown || block.Script != Script)
         {
             block = new TextBlock(Text, Style, rect.Size, shown, Script);
         }

@@ -1,6 +1,8 @@
 namespace Brellimo.Engine;
 
-/// <summary>Takes a host's input, in order. A pointer event goes to the topmost solid node and rises to the first ancestor that handles it.</summary>
+/// <summary>
+/// Takes a host's input, in order. A pointer event goes to the topmost solid node and rises to the first ancestor that handles it.
+/// </summary>
 public sealed class InputRouter
 {
     private const float DragThreshold = 8;

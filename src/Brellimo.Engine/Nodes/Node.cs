@@ -1,6 +1,8 @@
 namespace Brellimo.Engine;
 
-/// <summary>An object of a scene. Children are drawn after their parent, in their order. Trees are built loose and wake when added to a scene.</summary>
+/// <summary>
+/// An object of a scene. Children are drawn after their parent, in their order. Trees are built loose and wake when added to a scene.
+/// </summary>
 public sealed partial class Node
 {
     private static readonly List<Node> NoChildren = [];

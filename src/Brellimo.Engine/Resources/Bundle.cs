@@ -10,7 +10,8 @@ public sealed class Bundle
     private Bundle(string folder) => this.folder = folder;
 
     /// <summary>The bundle at a path such as "/level0/scene1", or null if there is none.</summary>
-    public static Bundle? Open(string path) => Resources.Content.Find("StreamingAssets" + path) is null ? null : new Bundle("StreamingAssets" + path);
+    public static Bundle? Open(string path) =>
+        Resources.Content.Find("StreamingAssets" + path) is null ? null : new Bundle("StreamingAssets" + path);
 
     /// <summary>A picture that must exist.</summary>
     public Sprite Sprite(string name) => TrySprite(name) ?? Resources.Missing($"{folder}/{name}");
@@ -20,7 +21,8 @@ public sealed class Bundle
     /// <summary>A JSON file that must exist.</summary>
     public T Load<T>(string name) where T : class
     {
-        string text = Resources.Content.ReadText($"{folder}/{name}.json") ?? throw new FileNotFoundException($"{folder} has no \"{name}\".");
+        string text = Resources.Content.ReadText($"{folder}/{name}.json")
+            ?? throw new FileNotFoundException($"{folder} has no \"{name}\".");
         return JsonSerializer.Deserialize<T>(text, Resources.Json) ?? throw new JsonException($"{folder}/{name} is empty.");
     }
 }

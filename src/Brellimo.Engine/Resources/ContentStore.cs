@@ -32,10 +32,13 @@ public sealed class ContentStore(params string[] folders)
         var view = Numbers(xml.GetAttribute("viewBox")) is [var x, var y, var width, var height]
             ? new Rect(x, y, width, height)
             : throw new InvalidDataException($"{file} has no viewBox.");
-        Border? border = Numbers(xml.GetAttribute("data-slice")) is [var left, var top, var right, var bottom] ? new(left, top, right, bottom) : null;
+        Border? border = Numbers(xml.GetAttribute("data-slice")) is [var left, var top, var right, var bottom]
+            ? new(left, top, right, bottom)
+            : null;
         return new Sprite(name, [new SpriteLayer(file, view)], view, border);
     }
 
     private static float[] Numbers(string? text) =>
-        [.. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(part => float.Parse(part, CultureInfo.InvariantCulture))];
+        [.. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(part => float.Parse(part, CultureInfo.InvariantCulture))];
 }

@@ -27,7 +27,8 @@ public static class Resources
     public static string? Text(string path) => Content.ReadText($"{Folder}/{path}.json") ?? Content.ReadText($"{Folder}/{path}.txt");
 
     /// <summary>A data file that must exist.</summary>
-    public static T Load<T>(string path) where T : class => TryLoad<T>(path) ?? throw new FileNotFoundException($"There is no resource \"{path}\".");
+    public static T Load<T>(string path) where T : class =>
+        TryLoad<T>(path) ?? throw new FileNotFoundException($"There is no resource \"{path}\".");
 
     public static T? TryLoad<T>(string path) where T : class => Text(path) is { } text ? JsonSerializer.Deserialize<T>(text, Json) : null;
 

@@ -9,7 +9,9 @@ public readonly record struct Border(float Left, float Top, float Right, float B
 /// <summary>An SVG file and its view box.</summary>
 public readonly record struct SpriteLayer(string File, Rect View);
 
-/// <summary>A picture: a view onto one or more SVG files that share their coordinates (y down), or onto a bitmap. Equal views are equal sprites.</summary>
+/// <summary>
+/// A picture: a view onto one or more SVG files that share their coordinates (y down), or onto a bitmap. Equal views are equal sprites.
+/// </summary>
 public sealed class Sprite : IEquatable<Sprite>
 {
     private readonly int hash;

@@ -1,6 +1,8 @@
 namespace Brellimo.Engine;
 
-/// <summary>A choice from a list that opens over the scene. The list is named "options" and its rows "option0", "option1" and so on.</summary>
+/// <summary>
+/// A choice from a list that opens over the scene. The list is named "options" and its rows "option0", "option1" and so on.
+/// </summary>
 /// <param name="buildFrame">Makes the list's background.</param>
 /// <param name="buildRow">Makes a row from its text and whether it is the chosen one.</param>
 public sealed class Dropdown(Label caption, Func<Node> buildFrame, Func<string, bool, Node> buildRow) : Component, IPointerClick

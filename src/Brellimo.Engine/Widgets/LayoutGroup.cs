@@ -17,9 +17,12 @@ public sealed class LayoutGroup(Axis axis, float spacing = 0) : Component, IUpda
     public void Arrange()
     {
         var lines = Node.Children.Where(child => child.Active && !child.IsDestroyed).Chunk(PerLine)
-            .Select(line => (Children: line, Length: line.Sum(child => Turn(child.Size).X + Spacing) - Spacing, Depth: line.Max(child => Turn(child.Size).Y)))
+            .Select(line => (Children: line, Length: line.Sum(child => Turn(child.Size).X + Spacing) - Spacing,
+                Depth: line.Max(child => Turn(child.Size).Y)))
             .ToList();
-        var total = lines.Count == 0 ? default : new Vector2(lines.Max(line => line.Length), lines.Sum(line => line.Depth + Spacing) - Spacing);
+        var total = lines.Count == 0
+            ? default
+            : new Vector2(lines.Max(line => line.Length), lines.Sum(line => line.Depth + Spacing) - Spacing);
         Node.Size = Turn(total + new Vector2(2 * Padding, 0));
 
         float across = -total.Y / 2;

@@ -35,14 +35,17 @@ public class ResourceTests
     {
         string[] paths =
         [
-            .. Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(Folder, file).Replace('\\', '/')),
+            .. Directory.GetFiles(Folder, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Folder, file).Replace('\\', '/')),
             .. TemplateTable.All.Keys,
         ];
         string roots = string.Join('|', paths.Select(path => path.Split('/')[0]).Distinct());
         const string TextCall = @"LanguageMgr\.Text(?:Or)?|Kit\.(?:Body|Heading|Caption|Localized|Dialog|Ribbon|GreenButton|VideoButton)";
 
-        Assert.Empty(Named(@"(?:AudioManger\.Play|PlaySound|Close|BeginTake)\(""(\w+)""[,)]").Where(sound => !paths.Contains($"Audios/{sound}.ogg")).ToList());
-        Assert.Empty(Named($@"(?<!Node\[|Bg\[)""((?:{roots})/[^""{{]*)").Where(start => !paths.Any(path => path.StartsWith(start, StringComparison.Ordinal))).ToList());
+        Assert.Empty(Named(@"(?:AudioManger\.Play|PlaySound|Close|BeginTake)\(""(\w+)""[,)]")
+            .Where(sound => !paths.Contains($"Audios/{sound}.ogg")).ToList());
+        Assert.Empty(Named($@"(?<!Node\[|Bg\[)""((?:{roots})/[^""{{]*)")
+            .Where(start => !paths.Any(path => path.StartsWith(start, StringComparison.Ordinal))).ToList());
         Assert.Empty(Named($@"(?:{TextCall})\(""([^""]+)""[,)]").Except(English.Keys).ToList());
 
         static IEnumerable<string> Named(string pattern)
@@ -60,15 +63,19 @@ public class ResourceTests
         LevelData[] houses = [.. GameConfig.LevelConfig.levels, GameConfig.FestivalData];
 
         // Loading a room proves its forest and finds each of its pictures.
-        var rooms = houses.SelectMany(house => Enumerable.Range(0, house.roomLength).Select(room => Room.TryLoad(house.BundleOf(room))!)).ToList();
+        var rooms = houses.SelectMany(house => Enumerable.Range(0, house.roomLength).Select(room => Room.TryLoad(house.BundleOf(room))!))
+            .ToList();
         Assert.DoesNotContain(game.LogLines, line => line.StartsWith("error"));
         var steps = rooms.SelectMany(room => room.steps).ToList();
-        Assert.All(steps, step => Assert.True(step.rewards.Length >= 3 && (step.guideConfig is null || step.nextArr.Length > 0), step.stepName));
+        Assert.All(
+            steps, step => Assert.True(step.rewards.Length >= 3 && (step.guideConfig is null || step.nextArr.Length > 0), step.stepName));
 
-        var lines = steps.Select(step => step.guideConfig).Append(Resources.Load<DialogConfig>("dialog/d1")).Append(Resources.Load<DialogConfig>("dialog/d2"))
+        var lines = steps.Select(step => step.guideConfig).Append(Resources.Load<DialogConfig>("dialog/d1"))
+            .Append(Resources.Load<DialogConfig>("dialog/d2"))
             .SelectMany(dialog => dialog?.stepList ?? []).ToList();
         var spoken = lines.FindAll(line => line.position != RolePosition.middle);
-        string?[] pictures = [.. lines.Select(line => line.bgImage), .. spoken.Select(line => $"dialog/role{(int)line.roleId}_{line.mood}")];
+        string?[] pictures =
+            [.. lines.Select(line => line.bgImage), .. spoken.Select(line => $"dialog/role{(int)line.roleId}_{line.mood}")];
         string[] keys =
         [
             .. houses.Select(house => house.name), .. rooms.Select(room => room.name),

@@ -34,7 +34,8 @@ public sealed class WindowTests : IDisposable
         var game = Start("dotnet", Program, "--user-dir", player.Folder, "--size", "640x360");
 
         // The title's login button, and then the name's Enter, are repeated until the title is far enough on to take them.
-        RepeatUntil(() => Directory.Exists(player.PathOf("cloud/users")), "mousemove", "320", "327", "click", "1", "sleep", "0.3", "key", "z", "Return");
+        RepeatUntil(() => Directory.Exists(player.PathOf("cloud/users")),
+            "mousemove", "320", "327", "click", "1", "sleep", "0.3", "key", "z", "Return");
         Assert.Contains("af_app_opened", player.ReadText(AnalyticsJournal.FileName));
         RepeatUntil(() => game.HasExited, "key", "Escape", "Escape");
 

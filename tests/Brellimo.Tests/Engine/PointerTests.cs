@@ -11,7 +11,8 @@ public class PointerTests
         var clicks = new List<string>();
         Scenes.Canvas.With(
             new Node("back").Stretched().OnClick(() => clicks.Add("back")),
-            new Node("panel", new Node("child").Sized(50, 50).At(200, 0).Solid()).Sized(100, 100).Scaled(2).OnClick(() => clicks.Add("panel")),
+            new Node("panel", new Node("child").Sized(50, 50).At(200, 0).Solid()).Sized(100, 100)
+                .Scaled(2).OnClick(() => clicks.Add("panel")),
             Kit.Fill(Color.White).Stretched());
 
         foreach (float x in new[] { 90, 110, 400 }) game.TapAt(new Vector2(x, 0));

@@ -33,7 +33,8 @@ public class TimeTests
         Tween.After(0.25f, node.Destroy);
         game.Wait(1);
 
-        Assert.Equal(["scaled 0.100", "x=75 0.100", "routine 0.101", "start 0.101", "tick 0.102", "moved 0.200", "tick 0.202", "chained 0.203"], events);
+        Assert.Equal(["scaled 0.100", "x=75 0.100", "routine 0.101", "start 0.101", "tick 0.102",
+            "moved 0.200", "tick 0.202", "chained 0.203"], events);
     }
 
     [Fact]

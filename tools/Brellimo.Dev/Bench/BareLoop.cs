@@ -44,7 +44,8 @@ internal static unsafe class BareLoop
     private static SDL_Texture* Texture(GameWindow window, string path, int width, int height, SDL_BlendMode blend)
     {
         using var bitmap = PictureRasterizer.Render(window.Content.FindSprite("Resources", path)!, width, height);
-        var texture = SDL_CreateTexture(window.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        var texture = SDL_CreateTexture(
+            window.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
         SDL_UpdateTexture(texture, null, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetTextureBlendMode(texture, blend);
         return texture;

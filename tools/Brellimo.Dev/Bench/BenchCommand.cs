@@ -29,9 +29,10 @@ internal sealed class BenchCommand(GameWindow window)
         return command;
     }
 
-    private static double Percentile(List<double> times, double share) => Math.Round(times.Order().ElementAt((int)((times.Count - 1) * share)), 2);
+    private static double Percentile(List<double> times, double share) =>
+        Math.Round(times.Order().ElementAt((int)((times.Count - 1) * share)), 2);
 
-    private static void Report(string what) => Console.Error.WriteLine($"{what}: {Environment.WorkingSet >> 20} MB, {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} of them managed");
+    private static void Report(string what) => Console.Error.WriteLine($"{what}: {Environment.WorkingSet >> 20} MB");
 
     private object Run() => new
     {
@@ -51,7 +52,8 @@ internal sealed class BenchCommand(GameWindow window)
 
     private TestGame Start(GameSetup setup, bool isStrict = true)
     {
-        var game = TestGame.Start(setup with { AdjustHost = host => host with { Display = window.Display, UsesThreads = true, IsStrict = isStrict } });
+        var game = TestGame.Start(
+            setup with { AdjustHost = host => host with { Display = window.Display, UsesThreads = true, IsStrict = isStrict } });
         game.FrameSeconds = Frame;
         game.RunFrame = seconds =>
         {
@@ -121,7 +123,8 @@ internal sealed class BenchCommand(GameWindow window)
             popup.Destroy();
         }
 
-        Report("slowest pop-ups, " + string.Join(", ", longest.OrderByDescending(entry => entry.Value).Take(5).Select(entry => $"{entry.Key} {entry.Value:0} ms")));
+        Report("slowest pop-ups, " + string.Join(
+            ", ", longest.OrderByDescending(entry => entry.Value).Take(5).Select(entry => $"{entry.Key} {entry.Value:0} ms")));
         return Math.Round(longest.Values.Max(), 1);
     }
 
@@ -140,7 +143,10 @@ internal sealed class BenchCommand(GameWindow window)
             if (GameControl.gameControl is null) continue;
 
             var play = new LevelPlay(game);
-            for (int move = 0; move < 3 && play.TrySettle() && play.State == PlayState.Playing; move++) play.Begin(play.LegalMoves().First());
+            for (int move = 0; move < 3 && play.TrySettle() && play.State == PlayState.Playing; move++)
+            {
+                play.Begin(play.LegalMoves().First());
+            }
             if (count % 10 == 0) Report($"{count} levels");
         }
 

@@ -11,7 +11,11 @@ internal static class GalleryCommand
         var size = CommandLine.SizeOption();
         var language = new Option<int>("--language") { Description = "The language, 0 to 7.", HelpName = "N" }
             .AcceptOnlyFromAmong([.. Enumerable.Range(0, LanguageMgr.Languages.Count).Select(id => $"{id}")]);
-        var only = new Option<string[]>("--only") { Description = "Only the pictures whose names contain one of these.", AllowMultipleArgumentsPerToken = true };
+        var only = new Option<string[]>("--only")
+        {
+            Description = "Only the pictures whose names contain one of these.",
+            AllowMultipleArgumentsPerToken = true,
+        };
 
         var command = new Command("gallery", "Writes one PNG for each screen, pop-up and room.") { folder, size, language, only };
         command.SetAction(options =>
@@ -19,7 +23,8 @@ internal static class GalleryCommand
             var output = new Storage(options.GetRequiredValue(folder).FullName, flushToDisk: false);
             string[] wanted = options.GetValue(only) is { Length: > 0 } parts ? parts : [""];
             using var window = new GameWindow(options.GetValue(size), isOffscreen: true);
-            int failures = Catalogue.All().Where(shot => wanted.Any(shot.Name.Contains)).Count(shot => !TryTake(shot, window, options.GetValue(language), output));
+            int failures = Catalogue.All().Where(shot => wanted.Any(shot.Name.Contains))
+                .Count(shot => !TryTake(shot, window, options.GetValue(language), output));
             return failures == 0 ? 0 : 1;
         });
         return command;
@@ -29,7 +34,8 @@ internal static class GalleryCommand
     {
         try
         {
-            using var game = TestGame.Start(shot.Setup with { Language = language, AdjustHost = host => host with { Display = new Camera(window.Display) } });
+            using var game = TestGame.Start(
+                shot.Setup with { Language = language, AdjustHost = host => host with { Display = new Camera(window.Display) } });
             game.FrameSeconds = 1.0 / 60;
             shot.Stage(game);
             game.App.Step(0);

@@ -1,6 +1,8 @@
 namespace Brellimo.Dev.Harness;
 
-/// <summary>The state that a <see cref="TestGame"/> begins in. What is left out is as for a new player who has seen the opening story.</summary>
+/// <summary>
+/// The state that a <see cref="TestGame"/> begins in. What is left out is as for a new player who has seen the opening story.
+/// </summary>
 public sealed record GameSetup
 {
     /// <summary>A Wednesday outside every event.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brellimo.Dev.Harness;
 
 // Looking at the game and playing it. A path names a visible node by its own name after those of any of its ancestors:
@@ -18,7 +20,7 @@ public sealed partial class TestGame
     }
 
     /// <summary>Runs the game until the condition holds, and fails if it doesn't within some seconds of game time.</summary>
-    public void WaitUntil(Func<bool> condition, double seconds = Patience, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!TryWaitUntil(condition, seconds)) throw new TimeoutException($"Waited in vain for {what}. {Describe()}");
     }
@@ -85,7 +87,11 @@ public sealed partial class TestGame
         for (int i = 0; i < shares.Length * shares.Length; i++)
         {
             var point = area.Min + area.Size * new Vector2(shares[i % shares.Length], shares[i / shares.Length]);
-            if (App.Input.HitTest(point) is { } hit && (handler is null ? hit.IsWithin(node) : hit.GetInParents<IPointerClick>() == handler)) return point;
+            if (App.Input.HitTest(point) is { } hit
+                && (handler is null ? hit.IsWithin(node) : hit.GetInParents<IPointerClick>() == handler))
+            {
+                return point;
+            }
         }
 
         return null;
@@ -178,7 +184,8 @@ public sealed partial class TestGame
             var node = find();
             var (earlier, now) = (before, before = node?.CanvasRect);
             if (earlier is not { } a || now is not { } b || node!.CanvasScale.X * node.CanvasScale.Y == 0) return false;
-            return Vector2.Distance(a.Min, b.Min) + Vector2.Distance(a.Max, b.Max) < 90 * FrameSeconds && (point = PointOn(node)) is not null;
+            return Vector2.Distance(a.Min, b.Min) + Vector2.Distance(a.Max, b.Max) < 90 * FrameSeconds
+                && (point = PointOn(node)) is not null;
         }
     }
 

@@ -71,7 +71,8 @@ public sealed partial class TestGame : IDisposable
     public IEnumerable<string> Events =>
         from line in (Storage.ReadText(AnalyticsJournal.FileName) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries)
         let entry = JsonElement.Parse(line)
-        select entry.GetProperty("name") + string.Concat(entry.GetProperty("parameters").EnumerateObject().Select(pair => $" {pair.Name}={pair.Value}"));
+        select entry.GetProperty("name") + string.Concat(
+            entry.GetProperty("parameters").EnumerateObject().Select(pair => $" {pair.Name}={pair.Value}"));
 
     /// <summary>Starts a game. Its scene has just started; no time has passed in it.</summary>
     public static TestGame Start(GameSetup setup)
@@ -85,7 +86,8 @@ public sealed partial class TestGame : IDisposable
     public static TestGame Blank(GameSetup? setup = null) => Start((setup ?? new GameSetup()) with { Scene = null });
 
     /// <summary>The very first start of an installation.</summary>
-    public static TestGame FirstStart(GameSetup? setup = null) => Start((setup ?? new GameSetup()) with { Scene = SceneName.Logo, IsFirstStart = true });
+    public static TestGame FirstStart(GameSetup? setup = null) =>
+        Start((setup ?? new GameSetup()) with { Scene = SceneName.Logo, IsFirstStart = true });
 
     public static TestGame AtHome(int level = 1, int? lives = null, int? gold = null, int? diamonds = null) =>
         Start(new GameSetup { Level = level, Lives = lives, Gold = gold, Diamonds = diamonds });
@@ -132,7 +134,8 @@ public sealed partial class TestGame : IDisposable
         Prefs.SetInt("first_open", 1);
         Prefs.SetInt("first_load_language", 1);
         var wallet = Wallet;
-        (wallet.energy, wallet.gold, wallet.diamond) = (setup.Lives ?? wallet.energy, setup.Gold ?? wallet.gold, setup.Diamonds ?? wallet.diamond);
+        (wallet.energy, wallet.gold, wallet.diamond) = (
+            setup.Lives ?? wallet.energy, setup.Gold ?? wallet.gold, setup.Diamonds ?? wallet.diamond);
         Global.curLevel = wallet.gameLevel = setup.Level;
         (Single.languageId, Single.storySection) = (setup.Language, 1);
         setup.Prepare?.Invoke(SaveManager.Instance.SaveData);
