@@ -64,8 +64,6 @@ public sealed class Bot(LevelPlay play)
     /// <summary>Goes from the end of the play to the win screen or, declining every offer, to the loss screen.</summary>
     public void SeeOut(bool skipsHarvest = true)
     {
-        // A harvest with nothing to fire, or with more moves than pieces, waits for the click that skips it.
-        skipsHarvest |= (Board.m_moveNum == 0 && !Board.gameFinish.HasSpecial()) || Board.m_moveNum > Board.Boxes.Count(box => box.IsPlainColor);
         string last = play.State == PlayState.Won ? "WinLayer" : "LoseLayer";
         for (int second = 0; !Game.Has(last); second++)
         {
