@@ -32,6 +32,10 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void AMistypedMoveIsNotTakenForATurnThatNeverSettles() =>
+        Assert.Equal((2, ""), (Replay(LevelFile.Write(Boards.Map("B r g")), "0;0"), output.ToString()));
+
+    [Fact]
     public void AnEndlessCascadeIsReported()
     {
         var map = Boards.Map("- g b");

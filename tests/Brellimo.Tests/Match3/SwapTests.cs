@@ -39,6 +39,14 @@ public class SwapTests
         Assert.Equal(!isAccepted, play.Board.ControlTouch && play.Pieces() == before);
     }
 
+    [Fact]
+    public void ARefusedSwapGivesInputBackEvenWhenTheGoalAsksForNothing()
+    {
+        using var play = Boards.Start("r g b B", (GoalKind.Red, 0));
+        play.Play("0,0:1,0");
+        Assert.Equal((PlayState.Playing, 20), (play.State, play.Board.m_moveNum));
+    }
+
     [Theory]
     [InlineData(9.9f, 0, "r g b / y B p")]
     [InlineData(10.5f, 0, "r g b / y p B")]

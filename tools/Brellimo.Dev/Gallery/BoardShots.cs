@@ -55,6 +55,14 @@ internal static class BoardShots
         b+in1 r+in2 p   r     g   r      -
         """;
 
+    private const string Cascade = """
+        y p o b g
+        p o y g b
+        o y p y o
+        o b b o p
+        g g b g y
+        """;
+
     private static readonly GameSetup Setup = new() { Level = 34 };
 
     private static readonly (string Name, string Pair, string Move, double[] Times)[] Blasts =
@@ -86,7 +94,10 @@ internal static class BoardShots
         Board("largest", string.Join('/', Enumerable.Repeat(Row(MapData.MaxSize), MapData.MaxSize)), _ => { }),
         new("board-goal-banner", SetupOf(Level), _ => { }) { Settle = 2.6 },
         Board("halloween", Level, _ => { }, Setup with { Prepare = _ => Global.OpenGhostActive = Global.OpenPassSwitch = true }),
-        Board("christmas", Level, _ => { }, Setup with { Prepare = save => (Global.OpenChristmasActive, save.singleData.MaxChristmasGold) = (true, 900) }),
+        Board("christmas", Level, _ => { }, Setup with
+        {
+            Prepare = save => (Global.OpenChristmasActive, save.singleData.MaxChristmasGold) = (true, 900),
+        }),
         Board("five-moves", Level, play => SetMoves(play, 5), settle: 1),
         Board("video-offer", Level, play => SetMoves(play, 10), settle: 0.6),
         Board("praise", Level, Praise, settle: 0.6),
@@ -95,6 +106,8 @@ internal static class BoardShots
         Board("blocker-hits", Hits, play => play.Begin("5,2:5,1"), settle: 2.8),
         Board("energy-propeller", Level, play => play.Board.gameClear.FlyEnergy(), settle: 0.8),
         .. new[] { 0.32, 0.65, 0.85, 1.1 }.Select((time, i) => Board($"fall-{i + 1}", Falls, play => play.Begin("6,0"), settle: time)),
+        .. Enumerable.Range(1, 16)
+            .Select(frame => Board($"cascade-{frame:00}", Cascade, play => play.Begin("3,0:2,0"), settle: 0.1 * frame)),
         .. from blast in Blasts
            from frame in blast.Times.Index()
            select Board($"blast-{blast.Name}-{frame.Index + 1}", Around(blast.Pair), play => play.Begin(blast.Move), settle: frame.Item),

@@ -14,13 +14,6 @@ public static class ReplayCommand
         var file = new Argument<FileInfo>("FILE") { Description = "A level file." };
         var moves = new Argument<string[]>("MOVE") { Description = "x,y:x,y is a swipe and x,y a double tap; 0,0 is the bottom left." };
         var seed = new Option<int>("--seed") { Description = "The random seed.", HelpName = "N", DefaultValueFactory = _ => 1 };
-        moves.Validators.Add(result =>
-        {
-            foreach (var token in result.Tokens.Where(token => Move.TryParse(token.Value) is null))
-            {
-                result.AddError($"\"{token.Value}\" is not a move: write x,y:x,y or x,y.");
-            }
-        });
 
         var command = new Command("replay", "Plays moves on a level file and prints the board after each, as JSON.") { file, moves, seed };
         command.SetAction(options => Run(
@@ -31,6 +24,12 @@ public static class ReplayCommand
     /// <summary>Returns the exit code.</summary>
     public static int Run(string path, int seed, string[] moves, TextWriter output, TextWriter errors)
     {
+        if (Array.Find(moves, move => Move.TryParse(move) is null) is { } badMove)
+        {
+            errors.WriteLine($"\"{badMove}\" is not a move: write x,y:x,y or x,y.");
+            return Refused;
+        }
+
         if (!LevelFile.TryRead(ReadOrNull(path), out var map, out string? reason))
         {
             errors.WriteLine($"{path} is refused: {reason}");

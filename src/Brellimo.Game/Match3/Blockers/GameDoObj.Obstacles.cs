@@ -111,11 +111,8 @@ public sealed partial class GameDoObj
 
     private void HitLamp(Obstacle lamp)
     {
-        if (Wear(lamp, "m_dengpao"))
-        {
-            Effects.CollectTarget(lamp.Cell, GoalKind.Lamp);
-        }
-        else
+        bool fliesToGoal = Wear(lamp, "m_dengpao") && Effects.CollectTarget(lamp.Cell, GoalKind.Lamp);
+        if (!fliesToGoal)
         {
             Effects.ObstacleAction(lamp.Cell, ObjCodes.Lamp);
         }

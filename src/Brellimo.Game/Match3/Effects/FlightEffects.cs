@@ -27,8 +27,9 @@ internal static class FlightEffects
     public static Node Propeller() => new Node("flyBox",
         Particles.Of(Trail(50, Sky, Color.White)),
         Light("fx/glow", "glow", Sky.WithAlpha(0.6f), 150),
-        new Node("cargo").With(new Image()).At(0, -36).Hidden(),
-        Rotor().Scaled(1.35f)).With(Animator.Looping(Spin));
+        new Node("heading", Light("fx/glow", "slipstream", Color.White.WithAlpha(0.7f), 64).Sized(190, 64).At(-70, 0)),
+        Rotor().Scaled(1.35f),
+        new Node("cargo").With(new Image()).At(0, -38).Hidden()).With(Animator.Looping(Spin));
 
     /// <summary>Hangs a rocket or a bomb under a propeller.</summary>
     public static void Load(Node propeller, SpecialType cargo)
@@ -36,8 +37,22 @@ internal static class FlightEffects
         if (cargo != SpecialType.No_Clear)
         {
             propeller["cargo"].Shown().Image.ShowNative(BoardPictures.Special(cargo));
-            propeller["rotor"].Y = 18;
+            propeller["rotor"].Y = 26;
         }
+    }
+
+    /// <summary>Keeps a propeller turned along its path for a time. Its cargo hangs level, to show which line it will clear.</summary>
+    public static void FaceAlongPath(Node propeller, float seconds)
+    {
+        var heading = propeller["heading"];
+        var last = propeller.Position;
+        Tween.Value(propeller, 0, 1, seconds, _ =>
+        {
+            var travel = propeller.Position - last;
+            last = propeller.Position;
+            heading.Active = travel != Vector2.Zero;
+            heading.Rotation = float.RadiansToDegrees(MathF.Atan2(travel.Y, travel.X));
+        });
     }
 
     public static Node EnergyPropeller() =>

@@ -57,6 +57,7 @@ public sealed partial class GameAction
                 .Then(propeller.LocalCurveTo(end, start + swing, start + swing with { Y = -swing.Y }, pathTime).Eased(Ease.Linear))
                 .Then(propeller.ScaleTo(0, ShrinkTime))
                 .Eased(Ease.InSine);
+            FlightEffects.FaceAlongPath(propeller, time);
         }
 
         return time;

@@ -29,6 +29,9 @@ public sealed partial class GameControl
     /// <summary>Where event items fly to.</summary>
     public Node EventCounter => m_bearText.Node.Parent!;
 
+    /// <summary>The energy bar's icon for a holder of the gold pass: two propellers.</summary>
+    private static Sprite twoFlySp => BoardPictures.Box("box_fly2");
+
     private Node BuildGoalPanel() => m_targetBg.With(
         Hud.Picture("level_tag").At(0, 232).With(Kit.Text("", Hud.TagStyle, 116, 40).At(0, 1).Keep(out m_lvText)),
         Kit.Localized("word_moves", Hud.CaptionStyle, 150, 32).At(0, 180),
@@ -62,7 +65,7 @@ public sealed partial class GameControl
         m_energyImage.FillAmount = 0;
         if (HasGoldPass)
         {
-            m_timeFlyObj.Image.Sprite = BoardPictures.Box("box_fly2");
+            m_timeFlyObj.Image.Sprite = twoFlySp;
         }
     }
 

@@ -13,7 +13,8 @@ public sealed class TargetLayer : Component
     private Node[] targetBoxs = [];
     private Action? m_action;
 
-    private static string GirlPicture =>
+    /// <summary>Orvena's picture, dressed for the season.</summary>
+    private static string sp_girl =>
         Global.OpenGhostActive ? "dialog/role1_halloween" : Global.OpenChristmasActive ? "dialog/role1_christmas" : "dialog/role1_1";
 
     public static Node Build()
@@ -22,7 +23,7 @@ public sealed class TargetLayer : Component
         return new Node("TargetLayer").Stretched().With(new Image { Color = Palette.Night.WithAlpha(0.55f) }).With(layer).With(
             Hud.Picture("banner").Named("bg").Sized(Screen.CanvasWidth + 40, 270).At(-StripHiddenX, 0).Keep(out layer.bg).With(
                 new Node("goals", Kit.Localized("start_goals", Hud.TitleStyle, 520, 60).At(0, 74)).Keep(out layer.goalRow)),
-            Kit.Picture(GirlPicture).Pivoted(Anchor.Bottom).At(Anchor.Left, GirlHiddenX, 0).Keep(out layer.img_girl));
+            Kit.Picture(sp_girl).Pivoted(Anchor.Bottom).At(Anchor.Left, GirlHiddenX, 0).Keep(out layer.img_girl));
     }
 
     /// <summary>Slides in, shows the goals, leaves, and then runs <paramref name="action"/>.</summary>

@@ -148,14 +148,13 @@ public sealed partial class BaseBox(GameControl game) : Component
     /// <summary>Takes one off the layers or the count; true when none is left.</summary>
     public bool LoseLayer()
     {
-        const float TickingDigitScale = 1.2f;
         if (--m_level <= 0)
         {
             return true;
         }
 
         ShowPicture();
-        numTxt?.Scaled(TickingDigitScale).Image.ShowNative(Digit(m_level));
+        SetTimeBomb();
         Flinch();
         return false;
     }
@@ -196,6 +195,13 @@ public sealed partial class BaseBox(GameControl game) : Component
     {
         (m_kind, m_type, m_level) = (kind, type, level);
         ShowPicture();
+    }
+
+    /// <summary>Shows a time bomb's count; other pieces have no digit.</summary>
+    private void SetTimeBomb()
+    {
+        const float TickingDigitScale = 1.2f;
+        numTxt?.Scaled(TickingDigitScale).Image.ShowNative(Digit(m_level));
     }
 
     private void ShowPicture() => m_texture.Image.ShowNative(BoardPictures.Piece(m_kind, m_type, m_level));

@@ -9,7 +9,8 @@ public readonly record struct Stages(string Name, int Count)
 /// <summary>Which picture shows each piece, layer and obstacle.</summary>
 public static class BoardPictures
 {
-    public static readonly Stages Colors = new("box", Token.LastColor);
+    /// <summary>The colour pieces, by colour.</summary>
+    public static readonly Stages boxSps = new("box", Token.LastColor);
     public static readonly Stages TimeBombs = new("bomb_", Token.LastColor);
     public static readonly Stages Jelly = new("fens", 3);
     public static readonly Stages GrassBag = new("JAM_BAG", 3);
@@ -59,7 +60,7 @@ public static class BoardPictures
         BoxKind.Duck => Box("wa"),
         BoxKind.Stone => (type == ObjCodes.Tuft ? Tuft : Stone)[level],
         _ when type == Token.Item => Box("box_pingzi"),
-        _ => Colors[type],
+        _ => boxSps[type],
     };
 
     /// <summary>An obstacle; of a cake and a cloth, what their parts lie on.</summary>

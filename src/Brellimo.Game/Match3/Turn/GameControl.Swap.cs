@@ -107,8 +107,8 @@ public sealed partial class GameControl
         box.Visit(target);
         AudioManger.getInstance().PlaySound("m_swap", Volume);
 
-        // A booster used just before the swap may have met the goals in the meantime.
-        After(2 * BaseBox.SwapTime, () => ControlTouch = !gameFinish.CheckWin());
+        // A booster used just before the swap may have won the level in the meantime.
+        After(2 * BaseBox.SwapTime, () => ControlTouch = !gameFinish.IsWinning);
     }
 
     private void StartTurn(Cell origin, Cell target)
@@ -121,6 +121,7 @@ public sealed partial class GameControl
             if (m_superTime > 0)
             {
                 ClearAfter(m_superTime);
+                m_superTime = NoWait;
             }
 
             return;

@@ -5,6 +5,9 @@ public sealed partial class GameFinish(GameControl game)
 {
     private const float RecheckDelay = 0.5f;
 
+    /// <summary>A settled turn has met the goals, though the last items may still be flying to the panel.</summary>
+    public bool IsWinning { get; private set; }
+
     public bool isWin { get; private set; }
 
     /// <summary>The revive offer, the loss or the end of the win sequence is under way.</summary>
@@ -59,6 +62,7 @@ public sealed partial class GameFinish(GameControl game)
 
     private void AdvanceWin()
     {
+        IsWinning = true;
         bool isHarvestOver = game.m_moveNum < 0;
         if (isHarvestOver && HasSpecial())
         {
