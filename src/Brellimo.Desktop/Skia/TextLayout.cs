@@ -13,8 +13,8 @@ internal sealed class TextLayout
     public const float LineSpacing = 1.2f;
 
     private const float SmallestSize = 7, ShrinkStep = 0.96f, SmallestUnbrokenShare = 0.6f, MeasuringSize = 100;
-    private const string NeverFirst = "、。，．！？：；）」』】…ー〜・ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?:;,.)»";
-    private const string NeverLast = "（「『【(«";
+    private const string NeverFirst = "、。，．！？：；）」』】》〉”…—ー〜・ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?:;,.)»";
+    private const string NeverLast = "（「『【《〈(«";
 
     private static readonly ConcurrentDictionary<(Rune, SKTypeface), float> Advances = new();
 

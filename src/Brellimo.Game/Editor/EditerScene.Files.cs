@@ -33,7 +33,7 @@ public sealed partial class EditerScene
         {
             var (number, map) = (LevelNumber, Describe(board));
             if (number < 1) throw new InvalidDataException(LanguageMgr.Text("editor_first_level"));
-            if (LevelCheck.FindFault(map) is { } fault) throw new InvalidDataException(fault);
+            if (LevelCheck.FindFault(map) is { } fault) throw new InvalidDataException(fault.Localized);
             new Storage(Resources.Content.Folder).WriteText($"Resources/{LevelFile.ResourcePath(number)}.txt", LevelFile.Write(map));
             Global.curLevel = number;
         }
@@ -89,7 +89,7 @@ public sealed partial class EditerScene
     {
         if (number >= 1 && Resources.Text(LevelFile.ResourcePath(number)) is { } json)
         {
-            return LevelFile.TryRead(json, out var map, out string? reason) ? map : throw new InvalidDataException(reason);
+            return LevelFile.TryRead(json, out var map, out var reason) ? map : throw new InvalidDataException(reason.Localized);
         }
 
         Tell("关卡不存在！", LanguageMgr.Text("editor_no_file"));

@@ -47,6 +47,7 @@ public class ResourceTests
         Assert.Empty(Named($@"(?<!Node\[|Bg\[)""((?:{roots})/[^""{{]*)")
             .Where(start => !paths.Any(path => path.StartsWith(start, StringComparison.Ordinal))).ToList());
         Assert.Empty(Named($@"(?:{TextCall})\(""([^""]+)""[,)]").Except(English.Keys).ToList());
+        Assert.Empty(Named(@"""(level_fault_\w+)""").Except(English.Keys).ToList());
 
         static IEnumerable<string> Named(string pattern)
         {

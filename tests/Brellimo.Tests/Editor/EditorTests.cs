@@ -55,10 +55,10 @@ public class EditorTests
     [Theory]
     [InlineData("moves", "whole number")]
     [InlineData("teleports", "used twice")]
-    [InlineData("block", "off the board")]
+    [InlineData("block", "sticks out of the board")]
     [InlineData("goal", "No goal")]
     [InlineData("number", "from 1")]
-    [InlineData("weights", "no spawn weight")]
+    [InlineData("weights", "spawn weight must be above zero")]
     [InlineData("folder", "map77")]
     public void ASaveThatFailsSaysWhyAndLeavesTheFile(string fault, string reason)
     {

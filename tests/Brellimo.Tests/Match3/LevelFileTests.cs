@@ -34,8 +34,25 @@ public class LevelFileTests
     {
         var map = Sound;
         Faults[expected](map);
-        Assert.False(LevelFile.TryRead(LevelFile.Write(map), out _, out string? reason));
-        Assert.Contains(expected, reason);
+        Assert.False(LevelFile.TryRead(LevelFile.Write(map), out _, out var reason));
+        Assert.Contains(expected, reason.ToString());
+    }
+
+    [Fact]
+    public void AReasonIsShownInThePlayersLanguageAndPrintsInEnglish()
+    {
+        const int German = 5;
+        using var game = TestGame.Start(new GameSetup { Language = German });
+        var reasons = Faults.ToDictionary(fault => fault.Key, fault =>
+        {
+            var map = Sound;
+            fault.Value(map);
+            return LevelCheck.FindFault(map)!;
+        });
+
+        Assert.All(reasons.Values, reason => Assert.DoesNotContain("{", reason.Localized));
+        Assert.Equal("Portale tragen die Nummern 1 bis 19, nicht 20.", reasons["20 is outside"].Localized);
+        Assert.Equal("teleport 20 is outside 1 to 19", reasons["20 is outside"].ToString());
     }
 
     [Theory]
@@ -76,7 +93,7 @@ public class LevelFileTests
     {
         using var game = TestGame.Start(LevelPlay.SetupOf("{", new GameSetup { Level = 10, Lives = 3 }));
         game.WaitForScene(SceneName.Main);
-        Assert.Equal("This level can't be opened.", game.Text("Notice"));
+        Assert.StartsWith("This level can’t be opened.\n", game.Text("Notice"));
         Assert.Equal(3, game.Wallet.energy);
     }
 }

@@ -13,7 +13,7 @@ public static class ShippedLevels
     public static bool Exists(int level) => File.Exists(PathOf(level));
 
     public static MapData Read(int level) =>
-        LevelFile.TryRead(Exists(level) ? File.ReadAllText(PathOf(level)) : null, out var map, out string? reason)
+        LevelFile.TryRead(Exists(level) ? File.ReadAllText(PathOf(level)) : null, out var map, out var reason)
             ? map
             : throw new InvalidDataException($"Level {level} is refused: {reason}.");
 

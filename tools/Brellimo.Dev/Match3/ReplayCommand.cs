@@ -30,7 +30,7 @@ public static class ReplayCommand
             return Refused;
         }
 
-        if (!LevelFile.TryRead(ReadOrNull(path), out var map, out string? reason))
+        if (!LevelFile.TryRead(ReadOrNull(path), out var map, out var reason))
         {
             errors.WriteLine($"{path} is refused: {reason}");
             return Refused;

@@ -61,7 +61,7 @@ public sealed partial class GameControl : Component
     protected override void Start()
     {
         Global.curLevel = SaveManager.Wallet.gameLevel;
-        if (!LevelFile.TryRead(Resources.Text(LevelFile.ResourcePath(Global.curLevel)), out var map, out string? reason))
+        if (!LevelFile.TryRead(Resources.Text(LevelFile.ResourcePath(Global.curLevel)), out var map, out var reason))
         {
             RefuseLevel(reason);
             return;
@@ -105,10 +105,10 @@ public sealed partial class GameControl : Component
     }
 
     /// <summary>Tells the player that the level cannot be played, and goes back home at no cost.</summary>
-    private void RefuseLevel(string reason)
+    private void RefuseLevel(LevelFault reason)
     {
         Log.Error($"Level {Global.curLevel} is refused: {reason}");
-        Kit.Notice(LanguageMgr.Instance.GetStringByKey("board_level_refused") ?? reason);
+        Kit.Notice($"{LanguageMgr.Text("board_level_refused")}\n{reason.Localized}");
         Scenes.Load(SceneName.Main);
     }
 }

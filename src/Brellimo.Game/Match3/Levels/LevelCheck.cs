@@ -6,59 +6,62 @@ public static class LevelCheck
     private const int MaxPair = MapData.MaxTeleportPair;
 
     /// <summary>The first reason why the level cannot be played, or null when it can.</summary>
-    public static string? FindFault(MapData map) =>
+    public static LevelFault? FindFault(MapData map) =>
         BoardFault(map) ?? GoalFault(map) ?? WeightFault(map) ?? PlaceFault(map)
         ?? PieceFault(map) ?? ObstacleFault(map) ?? TeleportFault(map);
 
-    private static string? BoardFault(MapData map)
+    private static LevelFault? BoardFault(MapData map)
     {
         if (map.width is < 1 or > MapData.MaxSize || map.height is < 1 or > MapData.MaxSize)
         {
-            return $"the size {map.width} x {map.height} is outside 1 to {MapData.MaxSize}";
+            return new("level_fault_size", $"the size {map.width} x {map.height} is outside 1 to {MapData.MaxSize}");
         }
 
         return LengthFault(nameof(map.boradData), map.boradData, map.width * map.height)
             ?? LengthFault(nameof(map.groundData), map.groundData, (map.width + 1) * (map.height + 1))
-            ?? First(map.boradData, code => !Enum.IsDefined((CellCode)code), code => $"{code} is not a cell code");
+            ?? First(map.boradData, code => !Enum.IsDefined((CellCode)code), code => new("level_fault_cell", $"{code} is not a cell code"));
     }
 
-    private static string? LengthFault(string name, int[] codes, int expected) =>
-        codes.Length == expected ? null : $"{name} has {codes.Length} entries instead of {expected}";
+    private static LevelFault? LengthFault(string name, int[] codes, int expected) =>
+        codes.Length == expected ? null : new("level_fault_length", $"{name} has {codes.Length} entries instead of {expected}");
 
-    private static string? GoalFault(MapData map)
+    private static LevelFault? GoalFault(MapData map)
     {
         if (map.targets.Count is < 1 or > MapData.MaxGoals)
         {
-            return $"a level needs one or two goals, not {map.targets.Count}";
+            return new("level_fault_goal_count", $"a level needs one or two goals, not {map.targets.Count}");
         }
 
         if (map.move < 1)
         {
-            return "a level needs at least one move";
+            return new("level_fault_moves", $"a level needs at least one move");
         }
 
-        return First(map.targets, goal => goal is null, _ => "a goal is empty")
-            ?? First(map.targets, goal => !IsGoal(goal.type), goal => $"{(int)goal.type} is not a goal kind");
+        return First(map.targets, goal => goal is null, _ => new("level_fault_goal_empty", $"a goal is empty"))
+            ?? First(map.targets, goal => !IsGoal(goal.type), goal => new("level_fault_goal_kind", $"{(int)goal.type} is not a goal kind"));
     }
 
     private static bool IsGoal(GoalKind kind) => kind != GoalKind.Coin && Enum.IsDefined(kind);
 
-    private static string? WeightFault(MapData map) =>
-        First(map.creators, weight => weight is null, _ => "a spawn weight is empty")
-        ?? First(map.creators, weight => weight.v > 0 && !Token.IsInBag(weight.k), weight => $"{weight.k} is not a piece that can spawn")
-        ?? (map.creators.Exists(weight => weight.v > 0) ? null : "no spawn weight is positive");
+    private static LevelFault? WeightFault(MapData map) =>
+        First(map.creators, weight => weight is null, _ => new("level_fault_weight_empty", $"a spawn weight is empty"))
+        ?? First(map.creators, weight => weight.v > 0 && !Token.IsInBag(weight.k),
+            weight => new("level_fault_weight_piece", $"{weight.k} is not a piece that can spawn"))
+        ?? (map.creators.Exists(weight => weight.v > 0) ? null : new("level_fault_no_weight", $"no spawn weight is positive"));
 
-    private static string? PlaceFault(MapData map)
+    private static LevelFault? PlaceFault(MapData map)
     {
         List<ObjElement>[] lists =
             [map.objBoxes, map.objObstacles, map.objCage, map.objPaoPao, map.objFloor, map.objGrass, map.objRubber, map.objIce, map.objTp];
         var objects = lists.SelectMany(list => list).ToList();
-        return First(objects, entry => entry is null, _ => "an object is empty")
-            ?? First(objects, entry => !map.Contains(entry.Cell), entry => $"the object at {entry.Cell} is off the board");
+        return First(objects, entry => entry is null, _ => new("level_fault_object_empty", $"an object is empty"))
+            ?? First(objects, entry => !map.Contains(entry.Cell),
+                entry => new("level_fault_object_place", $"the object at {entry.Cell} is off the board"));
     }
 
-    private static string? PieceFault(MapData map) =>
-        First(map.objBoxes, piece => !HasKnownType(piece), piece => $"the piece at {piece.Cell} has the unknown type {piece.type}");
+    private static LevelFault? PieceFault(MapData map) =>
+        First(map.objBoxes, piece => !HasKnownType(piece),
+            piece => new("level_fault_piece", $"the piece at {piece.Cell} has the unknown type {piece.type}"));
 
     private static bool HasKnownType(ObjElement piece) => (BoxKind)piece.kind switch
     {
@@ -68,9 +71,11 @@ public static class LevelCheck
         _ => true,
     };
 
-    private static string? ObstacleFault(MapData map) =>
-        First(map.objObstacles, obstacle => !IsKnown(obstacle), obstacle => $"the obstacle at {obstacle.Cell} is of an unknown kind")
-        ?? First(map.objObstacles, block => StandsOut(map, block), block => $"the 2 x 2 block at {block.Cell} is off the board");
+    private static LevelFault? ObstacleFault(MapData map) =>
+        First(map.objObstacles, obstacle => !IsKnown(obstacle),
+            obstacle => new("level_fault_obstacle", $"the obstacle at {obstacle.Cell} is of an unknown kind"))
+        ?? First(map.objObstacles, block => StandsOut(map, block),
+            block => new("level_fault_block_place", $"the 2 x 2 block at {block.Cell} is off the board"));
 
     private static bool IsKnown(ObjElement obstacle) => (ObstacleKind)obstacle.kind switch
     {
@@ -83,7 +88,7 @@ public static class LevelCheck
         (ObstacleKind)obstacle.kind == ObstacleKind.Big && ObjCodes.IsBigObstacle(obstacle.type)
         && !Cell.Block.All(step => map.Contains(obstacle.Cell + step));
 
-    private static string? TeleportFault(MapData map)
+    private static LevelFault? TeleportFault(MapData map)
     {
         List<int> PairsOf(PortalType type) =>
             [.. map.objTp.Where(portal => (PortalType)portal.type == type).Select(portal => portal.level)];
@@ -91,13 +96,16 @@ public static class LevelCheck
         var entrances = PairsOf(PortalType.Entrance);
         var exits = PairsOf(PortalType.Exit);
         return PairFault(entrances) ?? PairFault(exits)
-            ?? First(entrances, pair => !exits.Contains(pair), pair => $"teleport entrance {pair} has no exit");
+            ?? First(entrances, pair => !exits.Contains(pair),
+                pair => new("level_fault_portal_exit", $"teleport entrance {pair} has no exit"));
     }
 
-    private static string? PairFault(List<int> pairs) =>
-        First(pairs, pair => pair is < 1 or > MaxPair, pair => $"teleport {pair} is outside 1 to {MaxPair}")
-        ?? First(pairs, pair => pairs.IndexOf(pair) != pairs.LastIndexOf(pair), pair => $"teleport {pair} is used twice");
+    private static LevelFault? PairFault(List<int> pairs) =>
+        First(pairs, pair => pair is < 1 or > MaxPair,
+            pair => new("level_fault_portal_number", $"teleport {pair} is outside 1 to {MaxPair}"))
+        ?? First(pairs, pair => pairs.IndexOf(pair) != pairs.LastIndexOf(pair),
+            pair => new("level_fault_portal_twice", $"teleport {pair} is used twice"));
 
-    private static string? First<T>(IEnumerable<T> items, Func<T, bool> isFaulty, Func<T, string> describe) =>
+    private static LevelFault? First<T>(IEnumerable<T> items, Func<T, bool> isFaulty, Func<T, LevelFault> describe) =>
         items.Where(isFaulty).Select(describe).FirstOrDefault();
 }

@@ -10,12 +10,12 @@ public static class LevelFile
 
     /// <summary>Reads a level that can be played, or gives the reason why it is refused.</summary>
     /// <param name="json">The file's text; null stands for a file that is missing.</param>
-    public static bool TryRead(string? json, [NotNullWhen(true)] out MapData? map, [NotNullWhen(false)] out string? reason)
+    public static bool TryRead(string? json, [NotNullWhen(true)] out MapData? map, [NotNullWhen(false)] out LevelFault? reason)
     {
         map = null;
         if (json is null)
         {
-            reason = "the level file is missing";
+            reason = new("level_fault_missing", $"the level file is missing");
             return false;
         }
 
@@ -26,7 +26,7 @@ public static class LevelFile
         }
         catch (JsonException error)
         {
-            reason = $"the file is not a level's JSON: {error.Message}";
+            reason = new("level_fault_unreadable", $"the file is not a level's JSON: {error.Message}");
             return false;
         }
 
