@@ -53,7 +53,7 @@ internal sealed class TextLayout
     private static List<List<Glyph>> Break(List<Glyph> glyphs, float width, bool splitsWords)
     {
         var lines = new List<List<Glyph>>();
-        int start = 0, lastBreak = 0;
+        int start = 0, bestBreak = 0;
         for (int i = 0; i < glyphs.Count; i++)
         {
             if (glyphs[i].Rune.Value == '\n')
@@ -62,10 +62,23 @@ internal sealed class TextLayout
                 continue;
             }
 
-            if (i > start && MayBreakBetween(glyphs[i - 1].Rune, glyphs[i].Rune)) lastBreak = i;
+            if (i > start && MayBreakBetween(glyphs[i - 1].Rune, glyphs[i].Rune)
+                && (bestBreak <= start || i + WorthOfBreak(glyphs, i) >= bestBreak + WorthOfBreak(glyphs, bestBreak)))
+            {
+                bestBreak = i;
+            }
+
             if (glyphs[i].Rune.Value == ' ' || WidthOf(glyphs[start..(i + 1)]) <= width) continue;
-            if (lastBreak > start) EndLine(lastBreak, lastBreak);
-            else if (splitsWords && i > start) EndLine(i, i);
+            if (bestBreak > start)
+            {
+                // What is carried over is read again, for the breaks that it holds.
+                EndLine(bestBreak, bestBreak);
+                i = start - 1;
+            }
+            else if (splitsWords && i > start)
+            {
+                EndLine(i, i);
+            }
         }
 
         EndLine(glyphs.Count, glyphs.Count);
@@ -82,6 +95,25 @@ internal sealed class TextLayout
     private static bool MayBreakBetween(Rune before, Rune after) =>
         after.Value != ' ' && !NeverFirst.Contains(after.ToString()) && !NeverLast.Contains(before.ToString())
         && (before.Value is ' ' or '-' or '/' or '\\' || IsIdeographic(before) || IsIdeographic(after));
+
+    /// <summary>
+    /// By how many characters a line may fall short for the sake of ending here. Chinese and Japanese may break almost
+    /// anywhere, but read best when a line ends with a clause or a phrase and the last one is more than a stub.
+    /// </summary>
+    private static int WorthOfBreak(List<Glyph> glyphs, int index)
+    {
+        const int Clause = 7, Phrase = 5, Stub = -4, ShortestLastLine = 4;
+        var (before, after) = (glyphs[index - 1].Rune, glyphs[index].Rune);
+        if (!Rune.IsLetterOrDigit(before)) return Clause;
+        if (glyphs.Count - index < ShortestLastLine) return Stub;
+
+        // A Japanese phrase ends in hiragana, and the next one mostly begins in another script or with a polite prefix.
+        bool endsPhrase = before.Value == 'を' || (IsHiragana(before) && !IsPolite(before) && (!IsHiragana(after) || IsPolite(after)));
+        return endsPhrase ? Phrase : 0;
+
+        static bool IsHiragana(Rune rune) => rune.Value is >= 0x3041 and <= 0x309f;
+        static bool IsPolite(Rune rune) => rune.Value is 'お' or 'ご';
+    }
 
     // Korean is left out: it breaks at its spaces.
     private static bool IsIdeographic(Rune rune) => rune.Value is (>= 0x3000 and <= 0x9fff) or (>= 0xff00 and <= 0xffef);

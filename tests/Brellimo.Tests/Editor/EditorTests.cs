@@ -92,7 +92,7 @@ public class EditorTests
     [InlineData("", "请输入关卡")]
     [InlineData("0", "关卡不存在！")]
     [InlineData("1001", "最大关卡为1000")]
-    [InlineData("77", "The level can't be tested.")]
+    [InlineData("77", "The level can’t be tested.")]
     public void ATestThatCannotStartLeavesThePlayersLevel(string number, string message)
     {
         using var game = Open(new() { [File77] = "{ broken" });
