@@ -10,5 +10,6 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Playtest.PlaytestCommand.Create(),
     Brellimo.Dev.Levels.LevelsCommand.Create(),
     Brellimo.Dev.Levels.SheetsCommand.Create(),
+    Brellimo.Dev.Soak.SoakCommand.Create(),
 };
 return CommandLine.Run(workshop, args);

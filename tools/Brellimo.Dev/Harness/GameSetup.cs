@@ -41,5 +41,8 @@ public sealed record GameSetup
     /// </summary>
     public IReadOnlyDictionary<string, string>? Files { get; init; }
 
+    /// <summary>Runs at every start before the services do, to put other back ends behind them for instance.</summary>
+    public Action? OnBoot { get; init; }
+
     public Func<Host, Host>? AdjustHost { get; init; }
 }

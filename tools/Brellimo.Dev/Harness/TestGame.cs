@@ -114,6 +114,7 @@ public sealed partial class TestGame : IDisposable
     private void Boot(string? scene, Action? prepare = null)
     {
         App = BrellimoGame.Create(host);
+        setup.OnBoot?.Invoke();
         if (scene is not (SceneName.Logo or SceneName.Title))
         {
             Global.isSdkInit = true;

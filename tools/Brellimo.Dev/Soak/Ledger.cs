@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+
+namespace Brellimo.Dev.Soak;
+
+/// <summary>A soak run found the game at fault.</summary>
+public sealed class SoakException(string message) : Exception(message);
+
+/// <summary>Remembers what the player has reached, and objects when any of it is gone or a count is below zero.</summary>
+internal sealed partial class Ledger(TestGame game)
+{
+    private SaveData? records;
+    private Standing reached;
+    private string scene = "";
+
+    /// <summary>What a restart must bring back as it was, however the game ended.</summary>
+    public string Holdings => $"{Standing.Of(game)}, {game.Wallet.gold} coins, boosters {string.Join(' ', game.Wallet.toolNums)}";
+
+    public void Check(List<Node> tree)
+    {
+        var save = SaveManager.Instance.SaveData;
+        if (save.FindFault() is { } fault) throw new SoakException($"The next start would refuse the records: {fault}.");
+        foreach (var node in tree)
+        {
+            if (node.Graphic is Label { Text: var text } && NegativeCount().IsMatch(text) && node.GetInParents<InputField>() is null)
+            {
+                throw new SoakException($"{node.Path} shows the negative count \"{text}\".");
+            }
+        }
+
+        // A cloud copy replaces the records whole, and the editor sets the level that it tries out.
+        var now = Standing.Of(game);
+        bool hasLostLevels = now.Level < reached.Level && scene != SceneName.Editor;
+        bool hasLostRooms = save == records && (now.Steps < reached.Steps || now.Room.CompareTo(reached.Room) < 0);
+        if (hasLostLevels || hasLostRooms) throw new SoakException($"Progress was lost: {reached} became {now}.");
+        (records, reached, scene) = (save, now, game.Scene);
+    }
+
+    /// <summary>Takes the records as they are, after a file was changed on purpose.</summary>
+    public void Forget() => (records, reached) = (null, default);
+
+    [GeneratedRegex(@"(^|[:x+/])-\d")]
+    private static partial Regex NegativeCount();
+
+    private readonly record struct Standing(int Level, (int House, int Room) Room, int Steps)
+    {
+        public static Standing Of(TestGame game) => new(
+            game.Wallet.gameLevel,
+            (game.Progress.currentLevel, game.Progress.currentRoom),
+            game.Progress.AllRooms().Sum(room => room.steps.Values.Count(step => step.isUnlock)));
+    }
+}
