@@ -11,5 +11,6 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Levels.LevelsCommand.Create(),
     Brellimo.Dev.Levels.SheetsCommand.Create(),
     Brellimo.Dev.Soak.SoakCommand.Create(),
+    Brellimo.Dev.Soak.Damage.Create(),
 };
 return CommandLine.Run(workshop, args);

@@ -12,7 +12,8 @@ public readonly record struct EventWindow(int Level, DateOnly Start, int Days)
     /// <summary>The date lies inside the window, whatever the player's level.</summary>
     public bool IsOpen => (CountsWholeDays ? Math.Truncate(DaysElapsed) : DaysElapsed) is >= 0 and var days && days < Days;
 
-    public int DaysLeft => Days - (int)DaysElapsed;
+    /// <summary>0 for an event that has ended while its buttons were still on the screen.</summary>
+    public int DaysLeft => Math.Max(0, Days - (int)DaysElapsed);
 
     internal EventWindow MovedBy(GameSettings.Window? setting) =>
         new(setting?.Level ?? Level, setting?.Start ?? Start, setting?.Days ?? Days);

@@ -38,7 +38,7 @@ internal sealed partial class Ledger(TestGame game)
     /// <summary>Takes the records as they are, after a file was changed on purpose.</summary>
     public void Forget() => (records, reached) = (null, default);
 
-    [GeneratedRegex(@"(^|[:x+/])-\d")]
+    [GeneratedRegex(@"(^|[:x+/])-\d+(?![\d%])")]
     private static partial Regex NegativeCount();
 
     private readonly record struct Standing(int Level, (int House, int Room) Room, int Steps)

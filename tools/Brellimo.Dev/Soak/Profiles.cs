@@ -12,7 +12,7 @@ internal static class Profiles
     /// <summary>The profile name under which the cloud may hold a game that is further on.</summary>
     public const string CloudName = "ada";
 
-    private const int QuickLevels = 30;
+    private const int QuickLevels = 40;
 
     /// <summary>Levels at or just before which something opens.</summary>
     private static readonly int[] Thresholds = [1, 2, 4, 6, 7, 9, 10, 11, 14, 17, 19, 21, 23, 25, 26, 29, 31, 37, 45, 53, 61, 79, 99, 998, 1000];
@@ -50,7 +50,7 @@ internal static class Profiles
             KnowsNetDay = !random.OneIn(4),
             Size = size,
             Settings = GameSetup.Offline with { Events = new(MiniGarden: garden) },
-            Files = StandIns(random, level, random.OneIn(2)),
+            Files = random.OneIn(2) ? StandIns(random, level) : null,
             AdjustHost = host => host with { Display = new SoakDisplay(size, isDrawn, seed) },
             OnBoot = isFlaky ? () => FlakyServices.Install(random) : null,
             Prepare = save =>
@@ -62,14 +62,12 @@ internal static class Profiles
     }
 
     /// <summary>Levels of a few moves in place of those without a tutorial, so that a run sees many wins and losses.</summary>
-    private static Dictionary<string, string> StandIns(Random random, int first, bool quick)
+    private static Dictionary<string, string> StandIns(Random random, int first)
     {
         var files = new Dictionary<string, string>();
         foreach (int level in Enumerable.Range(first, QuickLevels))
         {
-            bool missing = !File.Exists($"{TestGame.ShippedFolder}/Resources/maps/map{level}.txt"); // TEMP
-            if (!missing && !quick) continue; // TEMP
-            if (!missing && (Lessons.Of(level).Length > 0)) continue;
+            if (level > Global.MaxLevel || Lessons.Of(level).Length > 0) continue;
             var map = LevelSketch.Parse(string.Join('/', Enumerable.Repeat(". . . . . . .", 7)), (GoalKind.Red, random.Next(3, 14)));
             map.move = random.Next(1, 9);
             files[$"Resources/{LevelFile.ResourcePath(level)}.txt"] = LevelFile.Write(map);

@@ -1,3 +1,4 @@
+using Brellimo.Game.Services;
 using Brellimo.Game.Ui;
 
 namespace Brellimo.Dev.Soak;
@@ -58,6 +59,31 @@ public sealed partial class SoakRun : IDisposable
     {
         Game.Restart(SceneName.Logo, whileClosed);
         ledger.Forget();
+    }
+
+    /// <summary>Logs in on the title under the name that the cloud knows.</summary>
+    public void RestoreFromCloud()
+    {
+        Game.WaitUntil(() => Game.Has("btn_Facebook") || Game.Has("UpdateGame"), seconds: 200);
+        Act("log in", () => FirebaseSdk.readUserData(Profiles.CloudName), 1);
+    }
+
+    /// <summary>Opens the current level and makes a few moves, unless the game refuses it and says so.</summary>
+    public void TryLevel()
+    {
+        const int Moves = 12;
+        Act("open the level", () => Scenes.Load(SceneName.Level), 1);
+        if (Game.Scene != SceneName.Level && !Game.LogLines.Exists(line => line.Contains("is refused")))
+        {
+            throw new SoakException("The level was refused without a word.");
+        }
+
+        for (int move = 0; move < Moves && Game.Scene == SceneName.Level; move++)
+        {
+            OpenLevel?.Settle();
+            Look();
+            GoOn();
+        }
     }
 
     public void Dispose() => Game.Dispose();

@@ -43,7 +43,9 @@ public sealed class FaceBookMgr : Component
         Log.Info("user id: " + userId);
         Prefs.SetString(FirebaseSdk.UserIdKey, userId);
         FirebaseSdk.readUserData(userId);
-        ShowState();
+
+        // A slow login may answer after the title has gone.
+        if (!IsDestroyed) ShowState();
     }
 
     private void ShowState()

@@ -1,0 +1,92 @@
+using System.CommandLine;
+using System.Text;
+using System.Text.Json;
+using Brellimo.Game.Match3;
+using Brellimo.Game.Services;
+
+namespace Brellimo.Dev.Soak;
+
+/// <summary>Plays a profile a little, damages one of its files, and then starts the game again and plays on.</summary>
+public static class Damage
+{
+    private const int ActionsBefore = 20, ActionsAfter = 120;
+
+    /// <summary>The seeds take these in turn.</summary>
+    private static readonly Target[] Targets =
+        [Target.Save, Target.Records, Target.Records, Target.Records, Target.Preferences, Target.Settings, Target.Cloud, Target.Cloud, Target.Level, Target.Level];
+
+    private enum Target { Save, Records, Preferences, Settings, Cloud, Level }
+
+    public static Command Create()
+    {
+        var seed = SoakCommand.SeedOption();
+        var count = new Option<int>("--count") { Description = "How many files.", HelpName = "N", DefaultValueFactory = _ => 1000 };
+        var command = new Command("damage", "Starts and plays the game on mutated save, preference, settings, cloud and level files.") { seed, count };
+        command.SetAction(options => SoakCommand.Run(Math.Max(1, options.GetValue(count)), index => Try(options.GetValue(seed) + index)));
+        return command;
+    }
+
+    public static Soaking Try(int seed)
+    {
+        var random = new Random(seed);
+        var target = Targets[(uint)seed % Targets.Length];
+        var setup = Profiles.Compose(seed) with { OnBoot = StayInside };
+        return Soaking.Of(setup, run =>
+        {
+            run.Play(ActionsBefore);
+            SaveManager.Instance.SaveGameData();
+            var (path, sound) = Choose(target, run.Game, random);
+            byte[] damaged = target switch
+            {
+                Target.Save => Mutation.OfBytes(sound, random),
+                Target.Records => Mutation.OfRecords(sound, random),
+                _ => Mutation.OfJson(sound, random),
+            };
+            run.Tamper(() => new Storage(Path.GetDirectoryName(path)!, flushToDisk: false).Write(Path.GetFileName(path), damaged));
+            if (target == Target.Cloud) run.RestoreFromCloud();
+            if (target == Target.Level) run.TryLevel();
+            run.Play(ActionsAfter);
+        });
+    }
+
+    /// <summary>The file to damage, and what it holds when it is sound.</summary>
+    private static (string Path, byte[] Sound) Choose(Target target, TestGame game, Random random)
+    {
+        string level = LevelFile.ResourcePath(Math.Min(game.Wallet.gameLevel, Global.MaxLevel));
+        return target switch
+        {
+            Target.Level => (Path.Join(Resources.Content.Folder, $"Resources/{level}.txt"), Encoding.UTF8.GetBytes(Resources.Text(level)!)),
+            Target.Settings => (game.Storage.PathOf(GameSettings.FileName), FullSettings()),
+            Target.Preferences => Stored(Prefs.FileName),
+            Target.Cloud => Stored(FillCloud(game, random)),
+            _ => Stored(SaveFile.Name),
+        };
+
+        (string, byte[]) Stored(string name) => (game.Storage.PathOf(name), game.Storage.Read(name)!);
+    }
+
+    private static byte[] FullSettings()
+    {
+        var today = new GameSettings.Window(DateOnly.FromDateTime(Clock.Now), Days: 5, Level: 3);
+        return JsonSerializer.SerializeToUtf8Bytes(GameSetup.Offline with { Events = new(today, today, today, today, today) }, GameSettings.Json);
+    }
+
+    /// <summary>Uploads a game that is further on, and names one of the cloud's files.</summary>
+    private static string FillCloud(TestGame game, Random random)
+    {
+        var further = game.Saved;
+        further.walletData.gameLevel++;
+        var files = CloudCopy.Encode(further).ToDictionary(child => $"cloud/users/{Profiles.CloudName}/{child.Key}.json", child => child.Value);
+        files["cloud/remote-config.json"] = """{ "appVersion": "2", "version_num": 1 }""";
+        foreach (var (name, json) in files) game.Storage.WriteText(name, json);
+        return random.Pick([.. files.Keys]);
+    }
+
+    /// <summary>Damaged settings must not send a run to the network, or to a folder outside its own.</summary>
+    private static void StayInside()
+    {
+        var settings = GameSettings.Current;
+        string folder = Path.IsPathRooted(settings.CloudFolder) || settings.CloudFolder.Contains("..") ? "cloud" : settings.CloudFolder;
+        GameSettings.Current = settings with { TimeServerHost = "", DateProbeUrl = "", CloudFolder = folder };
+    }
+}
