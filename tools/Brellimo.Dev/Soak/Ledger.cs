@@ -12,8 +12,20 @@ internal sealed partial class Ledger(TestGame game)
     private Standing reached;
     private string scene = "";
 
-    /// <summary>What a restart must bring back as it was, however the game ended.</summary>
-    public string Holdings => $"{Standing.Of(game)}, {game.Wallet.gold} coins, boosters {string.Join(' ', game.Wallet.toolNums)}";
+    /// <summary>Runs a restart, which must bring back everything that the player owns however the game ended.</summary>
+    public void Across(Action restart)
+    {
+        // The diamonds of the win screen's video wait for the next save.
+        bool countsDiamonds = !game.Has("WinLayer");
+        int[] Holdings() => [game.Wallet.gold, countsDiamonds ? game.Wallet.diamond : 0, .. game.Wallet.toolNums];
+
+        var (standing, before) = (Standing.Of(game), Holdings());
+        restart();
+        int[] after = Holdings();
+        if (Standing.Of(game) == standing && before.Zip(after).All(count => count.First <= count.Second)) return;
+        throw new SoakException($"A restart lost progress: {standing} with {string.Join(' ', before)} "
+            + $"became {Standing.Of(game)} with {string.Join(' ', after)}.");
+    }
 
     public void Check(List<Node> tree)
     {

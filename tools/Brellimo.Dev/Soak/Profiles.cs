@@ -67,7 +67,7 @@ internal static class Profiles
         var files = new Dictionary<string, string>();
         foreach (int level in Enumerable.Range(first, QuickLevels))
         {
-            if (level > Global.MaxLevel || Lessons.Of(level).Length > 0) continue;
+            if (level > Global.MaxLevel || HasTutorial(level)) continue;
             var map = LevelSketch.Parse(string.Join('/', Enumerable.Repeat(". . . . . . .", 7)), (GoalKind.Red, random.Next(3, 14)));
             map.move = random.Next(1, 9);
             files[$"Resources/{LevelFile.ResourcePath(level)}.txt"] = LevelFile.Write(map);
@@ -75,6 +75,8 @@ internal static class Profiles
 
         return files;
     }
+
+    private static bool HasTutorial(int level) => File.Exists(Path.Join(TestGame.ShippedFolder, $"Resources/m3game/guide/level{level}.json"));
 
     private static void FillCloud(Random random, SaveData save)
     {

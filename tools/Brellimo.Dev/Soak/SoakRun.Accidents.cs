@@ -61,10 +61,8 @@ public sealed partial class SoakRun
     /// <param name="isKilled">What the game saves as it closes never reaches the disk.</param>
     private void Restart(bool isKilled, TimeSpan after = default)
     {
-        string before = ledger.Holdings;
         byte[]? onDisk = isKilled ? Game.Storage.Read(SaveFile.Name) : null;
-        Game.Restart(SceneName.Logo, onDisk is null ? null : () => Game.Storage.Write(SaveFile.Name, onDisk), after);
-        if (ledger.Holdings != before) throw new SoakException($"Progress was lost in a restart: {before} became {ledger.Holdings}.");
+        ledger.Across(() => Game.Restart(SceneName.Logo, onDisk is null ? null : () => Game.Storage.Write(SaveFile.Name, onDisk), after));
 
         // The two loading bars climb by the frame.
         if (random.OneIn(4)) return;

@@ -12,6 +12,7 @@ public sealed partial class SoakRun
     {
         tries.Clear();
         DropChangedLevels();
+        int searchBegan = trail.Count;
         (GameControl? Board, int Moves) start = default;
         for (int step = 0; step < LongestWay; step++)
         {
@@ -31,6 +32,8 @@ public sealed partial class SoakRun
             GoOn(isHeadingHome: SaveManager.Instance.IsNoEnoughLife());
         }
 
+        // What led here tells more than the long search for a way out.
+        trail.RemoveRange(searchBegan + TrailLength / 4, trail.Count - searchBegan - TrailLength / 4);
         throw new SoakException($"No clicking leads back to a playable level. {Game.Describe()}");
     }
 

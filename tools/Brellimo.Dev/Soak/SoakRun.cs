@@ -6,13 +6,13 @@ namespace Brellimo.Dev.Soak;
 /// <summary>One player's game, played in spells of one mood each and checked after every action. A seed gives one run.</summary>
 public sealed partial class SoakRun : IDisposable
 {
-    private const int TrailLength = 40, ActionsBetweenWaysBack = 200;
+    private const int TrailLength = 60, ActionsBetweenWaysBack = 200;
     private const double FrameSeconds = 0.25;
 
     private readonly Random random;
     private readonly Ledger ledger;
     private readonly DrawList frame = new();
-    private readonly Queue<string> trail = new();
+    private readonly List<string> trail = [];
     private readonly HashSet<string> standIns;
 
     /// <summary>The visible nodes after the last action, back to front.</summary>
@@ -42,7 +42,7 @@ public sealed partial class SoakRun : IDisposable
     public HashSet<string> SeenScreens { get; } = [];
 
     /// <summary>The latest actions, one a line.</summary>
-    public string Trail => string.Join('\n', trail);
+    public string Trail => string.Join('\n', trail.TakeLast(TrailLength));
 
     /// <summary>Plays at least this many more actions, and ends by finding the way back to a level.</summary>
     public void Play(int actions)
@@ -105,8 +105,7 @@ public sealed partial class SoakRun : IDisposable
     /// <summary>Does one thing, lets some time pass and checks the game.</summary>
     private void Act(string what, Action action, double seconds)
     {
-        if (trail.Count == TrailLength) trail.Dequeue();
-        trail.Enqueue($"{++Actions,6} {Clock.Time,8:0.00} {Game.Scene,-6} {what}");
+        trail.Add($"{++Actions,6} {Clock.Time,8:0.00} {Game.Scene,-6} {what}");
         action();
         Game.Wait(seconds);
         if (Game.App.HasQuit) Restart(isKilled: false);

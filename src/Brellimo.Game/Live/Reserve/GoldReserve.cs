@@ -12,7 +12,7 @@ public static class GoldReserve
 
     public static int Total
     {
-        get => Prefs.GetInt(Key);
+        get => Math.Clamp(Prefs.GetInt(Key), 0, Capacity);
         set => Prefs.SetInt(Key, Math.Min(value, Capacity));
     }
 
