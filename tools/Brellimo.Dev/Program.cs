@@ -12,5 +12,6 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Levels.SheetsCommand.Create(),
     Brellimo.Dev.Soak.SoakCommand.Create(),
     Brellimo.Dev.Soak.Damage.Create(),
+    Brellimo.Dev.Soak.KillCommand.Create(),
 };
 return CommandLine.Run(workshop, args);

@@ -3,7 +3,7 @@ namespace Brellimo.Game.Home;
 // Sliding the bars and buttons in and out, look mode and its photo.
 public sealed partial class MainPanel
 {
-    private const float SlideSeconds = 0.3f, SlowSlideSeconds = 0.5f, HomeY = 69, HomeYAfterLook = 63;
+    private const float SlideSeconds = 0.3f, SlowSlideSeconds = 0.5f, HomeY = 69, HomeYAfterLook = 63, TopRowY = -60;
 
     private bool IsLooking => stepMgr?.lookStatus == true;
 
@@ -52,7 +52,7 @@ public sealed partial class MainPanel
         Stopped(leftBar.Node).MoveXTo(shown ? 0 : -SideBar.Width, seconds);
         Stopped(rightBar.Node).MoveXTo(shown ? 0 : SideBar.Width, seconds);
         Stopped(mainBar.btn_Setting).MoveYTo(shown ? -50 : 50, seconds);
-        Stopped(mainBar.topBtnBar).MoveYTo(shown ? -60 : 60, SlideSeconds);
+        Stopped(mainBar.topBtnBar).MoveYTo(shown ? TopRowY : -TopRowY, SlideSeconds);
     }
 
     private void SlideCounters(bool shown) => Stopped(mainBar.Counters).MoveYTo(shown ? -50 : 50, SlowSlideSeconds);

@@ -9,7 +9,12 @@ public sealed partial class MainPanel
     public Guide? m_gradeTip { get => field.Alive(); private set; }
 
     /// <summary>Points at the event-room button. Entering the room ends the tutorial and lets the next queued pop-up show.</summary>
-    public void GuideGhostTip() => PointAt(mainBar.btn_Festival.Shown(), "halloween_guide2", Vector2.Zero, new Vector2(120));
+    public void GuideGhostTip()
+    {
+        // The welcome may have come up over a style chooser or look mode, which slide the button out of reach.
+        if (mainBar.topBtnBar.Y == TopRowY) PointAt(mainBar.btn_Festival.Shown(), "halloween_guide2", Vector2.Zero, new Vector2(120));
+        else EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_UI);
+    }
 
     /// <summary>Removes the overlay, and puts the control that it let through back in its place.</summary>
     public void EndGuide()

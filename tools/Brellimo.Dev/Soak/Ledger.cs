@@ -57,7 +57,13 @@ internal sealed partial class Ledger(TestGame game)
     {
         public static Standing Of(TestGame game) => new(
             game.Wallet.gameLevel,
-            (game.Progress.currentLevel, game.Progress.currentRoom),
+            FurthestRoom(game.Progress),
             game.Progress.AllRooms().Sum(room => room.steps.Values.Count(step => step.isUnlock)));
+
+        // The move past the very last room is not saved; every start makes it anew.
+        private static (int, int) FurthestRoom(GameProgress progress) =>
+            GameConfig.LevelConfig.levels is [.., var last, _] && progress.currentLevel > last.id
+                ? (last.id, last.roomLength - 1)
+                : (progress.currentLevel, progress.currentRoom);
     }
 }

@@ -61,6 +61,12 @@ public sealed partial class SoakRun
     /// <param name="isKilled">What the game saves as it closes never reaches the disk.</param>
     private void Restart(bool isKilled, TimeSpan after = default)
     {
+        if (CannotSave)
+        {
+            Tamper(() => { });
+            return;
+        }
+
         byte[]? onDisk = isKilled ? Game.Storage.Read(SaveFile.Name) : null;
         ledger.Across(() => Game.Restart(SceneName.Logo, onDisk is null ? null : () => Game.Storage.Write(SaveFile.Name, onDisk), after));
 

@@ -13,7 +13,10 @@ public sealed partial class SoakRun
     /// <summary>How often each control was clicked in this spell, and in the whole run.</summary>
     private readonly Dictionary<string, int> tries = [], visits = [];
 
-    private double Pause => random.Pick(0.3, 0.6, 1, 1.5);
+    /// <summary>The next click comes before the screen has answered the last.</summary>
+    private bool isHasty;
+
+    private double Pause => isHasty ? Moment / 3 : random.Pick(0.3, 0.6, 1, 1.5);
 
     /// <summary>The level on show, unless something lies over its board.</summary>
     private LevelPlay? OpenLevel =>
@@ -33,6 +36,7 @@ public sealed partial class SoakRun
     {
         switch (mood, Game.Scene)
         {
+            case var _ when tree.Exists(node => node.Name == "HouseAdvert") && !random.OneIn(4): Act("watch", () => { }, 5 + Pause); break;
             case (Mood.Edit, SceneName.Editor): Edit(); break;
             case (Mood.Edit, SceneName.Level): Click(node => Rank(node, ["editBtn", "setBtn"]) + Tries(node)); break;
             case (Mood.LogIn, SceneName.Title): LogIn(); break;

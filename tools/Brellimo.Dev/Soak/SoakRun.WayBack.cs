@@ -10,6 +10,7 @@ public sealed partial class SoakRun
 
     private void FindWayBack()
     {
+        isHasty = false;
         tries.Clear();
         DropChangedLevels();
         int searchBegan = trail.Count;

@@ -37,6 +37,9 @@ public sealed partial class SoakRun : IDisposable
 
     public TestGame Game { get; }
 
+    /// <summary>The player's folder takes no writing, so a restart can't be expected to keep anything.</summary>
+    public bool CannotSave { get; set; }
+
     public int Actions { get; private set; }
 
     public HashSet<string> SeenScreens { get; } = [];
@@ -93,6 +96,7 @@ public sealed partial class SoakRun : IDisposable
         var mood = random.Pick(Mood.Play, Mood.Play, Mood.Decorate, Mood.Decorate, Mood.Explore, Mood.Explore, Mood.Explore, Mood.Frenzy);
         if (random.OneIn(10)) mood = random.Pick(Mood.Edit, Mood.LogIn);
         int noise = random.Pick(3, 8, 30);
+        isHasty = random.OneIn(3);
         tries.Clear();
         for (int left = random.Next(longest) + 1; left > 0; left--)
         {

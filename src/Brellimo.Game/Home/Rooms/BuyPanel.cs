@@ -14,7 +14,9 @@ public sealed class BuyPanel : View, IPointerClick
     private Label text_Price = null!, text_Title = null!;
     private Step step = null!;
     private BuyData data = null!;
-    private bool isBuying;
+
+    /// <summary>The bubble has been paid or waved away, and takes no more clicks.</summary>
+    private bool isLeaving;
 
     /// <summary>The bubble itself.</summary>
     public Button btn_Buy { get; private set; } = null!;
@@ -47,7 +49,8 @@ public sealed class BuyPanel : View, IPointerClick
 
     void IPointerClick.OnPointerClick(PointerEvent pointer)
     {
-        if (isLock || isBuying) return;
+        if (isLock || isLeaving) return;
+        isLeaving = true;
         AudioManger.Play("button2");
         btn_Buy.Node.ScaleTo(0, 0.15f).OnComplete(() => Node.Active = false);
     }
@@ -66,13 +69,17 @@ public sealed class BuyPanel : View, IPointerClick
                 Kit.Text("", Styles.Outlined(34, ButtonLook.Green.Dark), 112, 46).At(24, 5).Keep(out text_Price)));
     }
 
-    protected override void OnEnable() => Utils.popScale(btn_Buy.Node, 0, WideScreen.Factor);
+    protected override void OnEnable()
+    {
+        isLeaving = false;
+        Utils.popScale(btn_Buy.Node, 0, WideScreen.Factor);
+    }
 
     protected override void OnAttached() => Node.Solid();
 
     private void OnBuyClick()
     {
-        if (isBuying) return;
+        if (isLeaving) return;
         if (eventRoom is not null)
         {
             OnBuyFestivalClick(eventRoom);
@@ -135,7 +142,7 @@ public sealed class BuyPanel : View, IPointerClick
     {
         RoomRecords.Shown!.MarkBought(step);
         SaveManager.Instance.SaveGameData();
-        isBuying = true;
+        isLeaving = true;
         PictureLoad.Begin(step.rewards);
 
         var coins = Templates.Create("lizi/particle_coin", MainPanel.mainPanel!.Node);
