@@ -17,6 +17,8 @@ public class LevelFileTests
         ["goals, not 3"] = map => map.targets.AddRange([.. map.targets, .. map.targets]),
         ["24 is not a goal"] = map => map.targets[0].type = (GoalKind)24,
         ["no spawn weight"] = map => map.creators.ForEach(weight => weight.v = 0),
+        ["is above 9999"] = map => map.creators[0].v = int.MaxValue,
+        ["asks for -1"] = map => map.targets[0].num = -1,
         ["9 is not a piece"] = map => map.creators[0].k = 9,
         ["unknown type 0"] = map => map.objBoxes.Add(new()),
         ["20 is outside"] = map => map.objTp.Add(new() { type = 1, level = 20 }),

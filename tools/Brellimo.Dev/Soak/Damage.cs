@@ -13,15 +13,18 @@ public static class Damage
 
     /// <summary>The seeds take these in turn.</summary>
     private static readonly Target[] Targets =
-        [Target.Save, Target.Records, Target.Records, Target.Records, Target.Preferences, Target.Settings, Target.Cloud, Target.Cloud, Target.Level, Target.Level];
+    [
+        Target.Save, Target.Records, Target.Records, Target.Records, Target.Preferences, Target.Settings,
+        Target.Cloud, Target.Cloud, Target.Level, Target.Level, Target.Disk,
+    ];
 
-    private enum Target { Save, Records, Preferences, Settings, Cloud, Level }
+    private enum Target { Save, Records, Preferences, Settings, Cloud, Level, Disk }
 
     public static Command Create()
     {
         var seed = SoakCommand.SeedOption();
-        var count = new Option<int>("--count") { Description = "How many files.", HelpName = "N", DefaultValueFactory = _ => 1000 };
-        var command = new Command("damage", "Starts and plays the game on mutated save, preference, settings, cloud and level files.") { seed, count };
+        var count = new Option<int>("--count") { Description = "How many files.", HelpName = "N", DefaultValueFactory = _ => 1100 };
+        var command = new Command("damage", "Plays the game on mutated files, and on a folder that takes no writing.") { seed, count };
         command.SetAction(options => SoakCommand.Run(Math.Max(1, options.GetValue(count)), index => Try(options.GetValue(seed) + index)));
         return command;
     }
@@ -35,6 +38,12 @@ public static class Damage
         {
             run.Play(ActionsBefore);
             SaveManager.Instance.SaveGameData();
+            if (target == Target.Disk)
+            {
+                PlayWithoutWriting(run);
+                return;
+            }
+
             var (path, sound) = Choose(target, run.Game, random);
             byte[] damaged = target switch
             {
@@ -47,6 +56,23 @@ public static class Damage
             if (target == Target.Level) run.TryLevel();
             run.Play(ActionsAfter);
         });
+    }
+
+    /// <summary>Folders stand where the game wants to write files, which fails on any system and for any user.</summary>
+    private static void PlayWithoutWriting(SoakRun run)
+    {
+        var storage = run.Game.Storage;
+        byte[] saved = storage.Read(SaveFile.Name)!;
+        string[] drafts = [SaveFile.Name + ".tmp", Prefs.FileName + ".tmp", Utils.ScreenshotName + ".tmp", AnalyticsJournal.FileName];
+        foreach (string path in drafts.Select(storage.PathOf))
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+
+        run.CannotSave = true;
+        run.Play(ActionsAfter);
+        if (!saved.SequenceEqual(storage.Read(SaveFile.Name)!)) throw new SoakException("The old save did not survive.");
     }
 
     /// <summary>The file to damage, and what it holds when it is sound.</summary>
@@ -68,7 +94,8 @@ public static class Damage
     private static byte[] FullSettings()
     {
         var today = new GameSettings.Window(DateOnly.FromDateTime(Clock.Now), Days: 5, Level: 3);
-        return JsonSerializer.SerializeToUtf8Bytes(GameSetup.Offline with { Events = new(today, today, today, today, today) }, GameSettings.Json);
+        var settings = GameSetup.Offline with { Events = new(today, today, today, today, today) };
+        return JsonSerializer.SerializeToUtf8Bytes(settings, GameSettings.Json);
     }
 
     /// <summary>Uploads a game that is further on, and names one of the cloud's files.</summary>
@@ -76,7 +103,8 @@ public static class Damage
     {
         var further = game.Saved;
         further.walletData.gameLevel++;
-        var files = CloudCopy.Encode(further).ToDictionary(child => $"cloud/users/{Profiles.CloudName}/{child.Key}.json", child => child.Value);
+        var files = CloudCopy.Encode(further)
+            .ToDictionary(child => $"cloud/users/{Profiles.CloudName}/{child.Key}.json", child => child.Value);
         files["cloud/remote-config.json"] = """{ "appVersion": "2", "version_num": 1 }""";
         foreach (var (name, json) in files) game.Storage.WriteText(name, json);
         return random.Pick([.. files.Keys]);

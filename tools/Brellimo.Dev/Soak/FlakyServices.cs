@@ -46,7 +46,8 @@ internal static class FlakyServices
             if (!random.OneIn(4)) real.Write(path, json);
         }
 
-        public void FetchConfig(Action<bool> done) => Late(random, random.OneIn(3) ? () => done(false) : () => real.FetchConfig(done));
+        public void FetchConfig(Action<FetchResult> done) =>
+            Late(random, random.OneIn(3) ? () => done(new FetchResult(FetchStatus.Error, Clock.Now)) : () => real.FetchConfig(done));
 
         public void ActivateConfig() => real.ActivateConfig();
 
@@ -61,10 +62,10 @@ internal static class FlakyServices
 
         public void Initialize(Action done) => Late(random, random.OneIn(2) ? done : () => real.Initialize(done));
 
-        public void LogIn(Action done)
+        public void LogIn(IReadOnlyList<string> permissions, Action done)
         {
             if (random.OneIn(3)) Late(random, done);
-            else real.LogIn(done);
+            else real.LogIn(permissions, done);
         }
 
         public void LogOut() => real.LogOut();

@@ -36,7 +36,8 @@ public static class KillCommand
 
             // The kill may fall between the end of a save and its report.
             var (saved, preferred) = (game.Wallet.gold, Prefs.GetInt(CountKey));
-            if (saved - finished is not (0 or 1) || preferred - finished is not (0 or 1) || game.LogLines.Any(line => line.StartsWith("error")))
+            bool hasComplained = game.LogLines.Exists(line => line.StartsWith("error"));
+            if (saved - finished is not (0 or 1) || preferred - finished is not (0 or 1) || hasComplained)
             {
                 faults.Add($"Kill {kill} came after save {finished}, but the save holds {saved} and the preferences {preferred}.");
             }

@@ -9,7 +9,10 @@ namespace Brellimo.Dev.Soak;
 internal static class Mutation
 {
     private static readonly long[] Numbers =
-        [0, 1, 2, 3, 4, 5, 7, 8, 12, 20, 31, 99, 367, 1001, 70_000, -1, -2, -400, 999_999_999, int.MaxValue, int.MinValue, long.MaxValue, long.MinValue];
+    [
+        0, 1, 2, 3, 4, 5, 7, 8, 12, 20, 31, 99, 367, 1001, 70_000, -1, -2, -400,
+        999_999_999, int.MaxValue, int.MinValue, long.MaxValue, long.MinValue,
+    ];
 
     private static readonly string[] Strangers = ["null", "true", "1.5", "\"\"", "\"x\"", "\"\\u0000\"", "[]", "[null]", "{}"];
 

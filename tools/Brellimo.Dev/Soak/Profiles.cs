@@ -15,7 +15,8 @@ internal static class Profiles
     private const int QuickLevels = 40;
 
     /// <summary>Levels at or just before which something opens.</summary>
-    private static readonly int[] Thresholds = [1, 2, 4, 6, 7, 9, 10, 11, 14, 17, 19, 21, 23, 25, 26, 29, 31, 37, 45, 53, 61, 79, 99, 998, 1000];
+    private static readonly int[] Thresholds =
+        [1, 2, 4, 6, 7, 9, 10, 11, 14, 17, 19, 21, 23, 25, 26, 29, 31, 37, 45, 53, 61, 79, 99, 998, 1000];
 
     private static readonly PixelSize[] Shapes = [PixelSize.Default, new(1024, 768), new(1600, 720), new(1920, 1200), new(2520, 1080)];
 
@@ -76,7 +77,8 @@ internal static class Profiles
         return files;
     }
 
-    private static bool HasTutorial(int level) => File.Exists(Path.Join(TestGame.ShippedFolder, $"Resources/m3game/guide/level{level}.json"));
+    private static bool HasTutorial(int level) =>
+        File.Exists(Path.Join(TestGame.ShippedFolder, $"Resources/m3game/guide/level{level}.json"));
 
     private static void FillCloud(Random random, SaveData save)
     {

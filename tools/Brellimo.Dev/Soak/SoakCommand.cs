@@ -16,7 +16,7 @@ internal static class SoakCommand
             HelpName = "N",
             DefaultValueFactory = _ => 50_000,
         };
-        var command = new Command("soak", "Plays the whole game with purpose and at random, and fails if it ever breaks.") { seed, actions };
+        var command = new Command("soak", "Plays the whole game with purpose and at random, looking for faults.") { seed, actions };
         command.SetAction(options =>
         {
             int first = options.GetValue(seed), total = options.GetValue(actions), each = Soaking.ActionsPerSeed;

@@ -3,7 +3,8 @@ namespace Brellimo.Dev.Soak;
 // Input that has no purpose, at any moment, and what happens to a game from outside.
 public sealed partial class SoakRun
 {
-    private static readonly string[] Typings = ["", "0", "7", "-1", "1001", "99999999999", " ", "../x", "名前", "😀", Profiles.CloudName];
+    private static readonly string[] Typings =
+        ["", "0", "7", "-1", "1001", "99999999999", " ", "../x", "名前", "😀", Profiles.CloudName];
 
     private double Moment => random.Pick(0, 0.02, 0.05, 0.1, 0.2, 0.3, 0.5, 1, 2) * (0.5 + random.NextDouble());
 
@@ -13,7 +14,8 @@ public sealed partial class SoakRun
     {
         var input = Game.App.Input;
         var (node, point) = random.OneIn(4) ? default : Reachable(_ => random.Next());
-        var (at, to) = (node is null ? AnyPoint : point, random.OneIn(2) ? AnyPoint : random.Pick(80, -80) * random.Pick(Vector2.UnitX, Vector2.UnitY));
+        var at = node is null ? AnyPoint : point;
+        var to = random.OneIn(2) ? AnyPoint : random.Pick(80, -80) * random.Pick(Vector2.UnitX, Vector2.UnitY);
         string where = input.HitTest(at)?.Path ?? "nothing";
         switch (random.Next(16))
         {

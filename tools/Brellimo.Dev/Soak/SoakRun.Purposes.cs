@@ -21,16 +21,18 @@ public sealed partial class SoakRun
     /// <summary>The level on show, unless something lies over its board.</summary>
     private LevelPlay? OpenLevel =>
         GameControl.gameControl is { } board && !board.gameFinish.IsDecided
-        && board.ByRows.Where(board.IsPlayable).Take(1).Any(cell => Game.App.Input.HitTest(board.CanvasPoint(cell))?.Get<Board>() is not null)
+        && board.ByRows.Where(board.IsPlayable).Take(1)
+            .Any(cell => Game.App.Input.HitTest(board.CanvasPoint(cell))?.Get<Board>() is not null)
             ? new LevelPlay(Game)
             : null;
 
     private static int Rank(Node control, string[] liked) =>
         Array.FindIndex(liked, control.Name.StartsWith) is var place and >= 0 ? place : liked.Length + 6;
 
-    /// <summary>The bars, menus and furniture, which are there whatever goes on, as opposed to what a pop-up or a tutorial offers.</summary>
+    /// <summary>The bars, menus and furniture, which are always there, unlike what a pop-up or a tutorial offers.</summary>
     private static bool IsFixture(Node node) =>
-        node.Name is "LeftBar" or "RightBar" or "MainBar" or "sceneGrid" or "menu" or "toolBg" or "boardLayer" || (node.Parent is { } above && IsFixture(above));
+        node.Name is "LeftBar" or "RightBar" or "MainBar" or "sceneGrid" or "menu" or "toolBg" or "boardLayer"
+        || (node.Parent is { } above && IsFixture(above));
 
     private void Pursue(Mood mood)
     {
@@ -85,7 +87,8 @@ public sealed partial class SoakRun
     {
         if (Game.App.Input.Focus is { Node.Name: "number" }) Act("type the level", () => Game.Type($"{Game.Wallet.gameLevel}"), 0);
         string[] order = ["yes", "number", "open", "option", "piece", "obstacle", "cell", "save", "test"];
-        Click(node => node.Name == "yes" ? -1 : Rank(node, order) + (node.Name.StartsWith("cell") ? tries.Count / 4 : 20 * Tries(node)) + random.Next(2));
+        Click(node => node.Name == "yes" ? -1
+            : Rank(node, order) + (node.Name.StartsWith("cell") ? tries.Count / 4 : 20 * Tries(node)) + random.Next(2));
     }
 
     private int Tries(Node control) => tries.GetValueOrDefault(control.Path);

@@ -33,7 +33,8 @@ public sealed partial class SoakRun : IDisposable
 
     /// <summary>The screens that a run can come across.</summary>
     public static IEnumerable<string> AllScreens =>
-        typeof(View).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(View)) && !type.IsAbstract).Select(type => type.Name).Order();
+        typeof(View).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(View)) && !type.IsAbstract).Select(type => type.Name).Order();
 
     public TestGame Game { get; }
 

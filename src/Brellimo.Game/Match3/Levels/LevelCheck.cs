@@ -5,6 +5,9 @@ public static class LevelCheck
 {
     private const int MaxPair = MapData.MaxTeleportPair;
 
+    /// <summary>The colour bag holds every token that a weight stands for, so an absurd one would use up the memory.</summary>
+    private const int MaxWeight = 9999;
+
     /// <summary>The first reason why the level cannot be played, or null when it can.</summary>
     public static LevelFault? FindFault(MapData map) =>
         BoardFault(map) ?? GoalFault(map) ?? WeightFault(map) ?? PlaceFault(map)
@@ -38,6 +41,7 @@ public static class LevelCheck
         }
 
         return First(map.targets, goal => goal is null, _ => new("level_fault_goal_empty", $"a goal is empty"))
+            ?? First(map.targets, goal => goal.num < 0, goal => new("level_fault_goal_amount", $"a goal asks for {goal.num} items"))
             ?? First(map.targets, goal => !IsGoal(goal.type), goal => new("level_fault_goal_kind", $"{(int)goal.type} is not a goal kind"));
     }
 
@@ -47,6 +51,8 @@ public static class LevelCheck
         First(map.creators, weight => weight is null, _ => new("level_fault_weight_empty", $"a spawn weight is empty"))
         ?? First(map.creators, weight => weight.v > 0 && !Token.IsInBag(weight.k),
             weight => new("level_fault_weight_piece", $"{weight.k} is not a piece that can spawn"))
+        ?? First(map.creators, weight => weight.v > MaxWeight,
+            weight => new("level_fault_weight_size", $"the spawn weight {weight.v} is above {MaxWeight}"))
         ?? (map.creators.Exists(weight => weight.v > 0) ? null : new("level_fault_no_weight", $"no spawn weight is positive"));
 
     private static LevelFault? PlaceFault(MapData map)

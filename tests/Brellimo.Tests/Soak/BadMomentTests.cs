@@ -1,0 +1,55 @@
+using Brellimo.Tests.Home;
+
+namespace Brellimo.Tests.Soak;
+
+/// <summary>Clicks, answers and clock changes that come at the worst moment.</summary>
+public class BadMomentTests
+{
+    [Fact]
+    public void APriceBubbleThatWasWavedAwayBuysNothing()
+    {
+        using var game = TestGame.Start(TinyRoom.Setup("sofa lamp rug"));
+        game.Tap("buy_sofa");
+        game.Wait(1);
+        var price = game.PointOn(game.WaitFor("Btn_Buy"))!.Value;
+        game.TapAt(new Vector2(600, -300));
+        game.TapAt(price);
+        Assert.Equal(10 * TinyRoom.Cost, game.Wallet.gold);
+
+        game.Pay("sofa");
+        Assert.Equal(9 * TinyRoom.Cost, game.Wallet.gold);
+    }
+
+    [Fact]
+    public void TheEventTipIsLeftOutWhileItsButtonIsOffTheScreen()
+    {
+        using var game = TestGame.Start(TinyRoom.Setup("sofa lamp rug", bought: 1));
+        game.Tap("sofa");
+        game.Wait(1);
+        game.Open("ghostActive/GhostRoomGuide");
+        game.Tap("GhostActiveGuide/go");
+        game.ChooseStyle(0);
+        game.Tap("btn_Play");
+        game.WaitForScene(SceneName.Level);
+    }
+
+    [Fact]
+    public void ALoginMayAnswerAfterTheTitleHasGone()
+    {
+        using var game = TestGame.Start(new GameSetup { Scene = SceneName.Title });
+        game.Tap("btn_Facebook");
+        game.Wait(1);
+        game.WaitFor("LoginDialog").SetParent(Scenes.Lasting);
+        Scenes.Load(SceneName.Main);
+        game.Fill("LoginDialog/name", "ada");
+        game.Tap("LoginDialog/ok");
+        Assert.Equal("ada", Prefs.GetString("UserId"));
+    }
+
+    [Fact]
+    public void NeitherAnEndedEventNorADamagedPreferenceGivesANegativeCount()
+    {
+        using var game = TestGame.Blank(new GameSetup { Prepare = _ => Prefs.SetInt("Reserve_total", -2) });
+        Assert.Equal((0, 0), (Global.GhostWindow.DaysLeft, Game.Live.GoldReserve.Total));
+    }
+}
