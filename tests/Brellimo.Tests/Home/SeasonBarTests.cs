@@ -72,6 +72,17 @@ public class SeasonBarTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_new_season_follows_only_for_a_player_who_took_part(int passLevel, bool follows)
+    {
+        using var game = TestGame.Start(InSeason(new DateTime(2026, 4, 11), 100, single => single.passLv = passLevel));
+        Scenes.Load(SceneName.Main);
+        game.Wait(1);
+        Assert.Equal((follows ? 131 : 100, follows), (game.Saved.singleData.passStartDay, game.Has("btn_Pass")));
+    }
+
+    [Theory]
     [InlineData(0, 0, "p3", false)]
     [InlineData(1, 999, "p2", true)]
     [InlineData(5, 0, "p1", false)]

@@ -9,6 +9,16 @@ public sealed class Room
     /// <summary>What a 16:9 screen shows of a room, in the coordinates that all its pictures share.</summary>
     public static readonly Rect Frame = new(0, 0, 1280, 720);
 
+    /// <summary>A patch of these steps says nothing at a button's size, so their buttons show a symbol.</summary>
+    private static readonly (string NamePart, string Picture)[] Symbols =
+    [
+        ("qiang", "home/symbol_walls"),
+        ("diban", "home/symbol_floor"),
+        ("tianhuaban", "home/symbol_ceiling"),
+        ("curtains", "home/symbol_curtains"),
+        ("_rug", "home/symbol_rug"),
+    ];
+
     public int id { get; private init; }
 
     /// <summary>The text key of its name.</summary>
@@ -89,7 +99,7 @@ public sealed class Room
             cost = entry.Cost,
             rewards = styles,
             smalls = [.. styles.Select(style => Thumbnail(style, roundness: 0.12f))],
-            icon = Thumbnail(styles[0], roundness: 0.5f),
+            icon = SymbolOf(entry.StepName) ?? Thumbnail(styles[0], roundness: 0.5f),
             otherSps = [.. entry.OtherStyles.Select(style => Require(bundle, style))],
             shabby = entry.Shabby is null ? null : Require(bundle, entry.Shabby),
             button = new Vector2(buttonX, buttonY),
@@ -101,6 +111,9 @@ public sealed class Room
             ? style.Crop(new Rect(x, y, width, height), Math.Min(width, height) * roundness)
             : style;
     }
+
+    private static Sprite? SymbolOf(string stepName) =>
+        Symbols.Where(symbol => stepName.Contains(symbol.NamePart)).Select(symbol => Resources.Sprite(symbol.Picture)).FirstOrDefault();
 
     private static Sprite Require(Bundle bundle, string picture) =>
         bundle.TrySprite(picture) ?? throw new FileNotFoundException($"The picture {picture} is missing.");

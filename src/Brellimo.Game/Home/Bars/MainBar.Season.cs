@@ -68,6 +68,7 @@ public sealed partial class MainBar
         }
         else if (single.passLv > 0 || single.buyGoldPass)
         {
+            // Only a player who took part is given the next season; for the others the old end day keeps it closed.
             SaveManager.Instance.ResetPassStatus();
             single.passStartDay = 0;
             SaveManager.Instance.SaveGameData();

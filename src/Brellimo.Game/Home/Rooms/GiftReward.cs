@@ -3,8 +3,8 @@ namespace Brellimo.Game.Home;
 /// <summary>A chest that opens by itself and pays its contents.</summary>
 public sealed class GiftReward : Popup
 {
-    /// <summary>Chest types; 4 to 6 are the chests of an event room.</summary>
-    public const int FullRoom = 1, HalfRoom = 2, FifthVideo = 3;
+    /// <summary>Chest types.</summary>
+    public const int FullRoom = 1, HalfRoom = 2, FifthVideo = 3, FirstEventChest = 4, SecondEventChest = 5, LastEventChest = 6;
 
     private const float OpenSeconds = 2, LidY = 92;
 
@@ -25,9 +25,9 @@ public sealed class GiftReward : Popup
         FullRoom => new() { [RewardType.Life] = 0.5f, [RewardType.Cross] = 1, [RewardType.Diamond] = 50 },
         HalfRoom => new() { [RewardType.BringColor] = 1, [RewardType.Life] = 0.5f },
         FifthVideo => new() { [RewardType.Diamond] = 50, [RewardType.Life] = 0.5f },
-        4 => new() { [RewardType.Diamond] = 50 },
-        5 => new() { [RewardType.Diamond] = 60, [RewardType.BringColor] = 1 },
-        6 => new() { [RewardType.Diamond] = 100, [RewardType.BringColor] = 1, [RewardType.Life] = 1 },
+        FirstEventChest => new() { [RewardType.Diamond] = 50 },
+        SecondEventChest => new() { [RewardType.Diamond] = 60, [RewardType.BringColor] = 1 },
+        LastEventChest => new() { [RewardType.Diamond] = 100, [RewardType.BringColor] = 1, [RewardType.Life] = 1 },
         _ => [],
     };
 

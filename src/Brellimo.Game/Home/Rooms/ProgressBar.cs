@@ -9,7 +9,9 @@ public sealed class ProgressBar : View
     private const float TrackWidth = 416, TrackX = 40;
     private const int EventRoomSteps = 19;
 
-    private static readonly (int Bought, int Type)[] EventChests = [(5, 4), (13, 5), (EventRoomSteps, 6)];
+    private static readonly (int Bought, int Type)[] EventChests =
+        [(5, GiftReward.FirstEventChest), (13, GiftReward.SecondEventChest), (EventRoomSteps, GiftReward.LastEventChest)];
+
     private static readonly int[] PackOfferSteps = [4, 12];
 
     private Node mainProgress = null!, ghostProgress = null!, christmasProgress = null!, btn_box1 = null!, btn_box2 = null!;

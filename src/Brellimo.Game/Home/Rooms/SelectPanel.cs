@@ -5,6 +5,9 @@ public sealed class SelectPanel : View, IPointerClick
 {
     private const float CellWidth = 160, CellHeight = 150, Gap = 100, PointerOffset = 120, OkSize = 92, WipeSeconds = 1;
 
+    /// <summary>What a bar that is pushed in from the right edge leaves free for the OK button.</summary>
+    private const float RightMargin = 150;
+
     private static readonly Color GlowColor = new(0.42f, 0.38f, 0.28f, 0);
 
     private readonly EventRoom? eventRoom = EventRoom.Shown;
@@ -104,7 +107,7 @@ public sealed class SelectPanel : View, IPointerClick
         var (half, edge) = (selectBar.Size / 2, Node.Size / 2);
         var place = targetPos * Screen.WorldUnit;
         float pieceX = selectRoot.FromCanvas(place).X;
-        if (place.X + half.X > edge.X - Gap) place.X = edge.X - half.X - 150;
+        if (place.X + half.X > edge.X - Gap) place.X = edge.X - half.X - RightMargin;
         else if (place.X - half.X - Gap < -edge.X) place.X = -edge.X + half.X + Gap;
 
         float reach = half.Y + Gap;
