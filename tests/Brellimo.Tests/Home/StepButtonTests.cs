@@ -29,7 +29,7 @@ public class StepButtonTests
                     string step = $"{bundle} {piece.selfStep.stepName}";
                     if (!screen.Contains(area.Min) || !screen.Contains(area.Max)) faults.Add($"{step} is off the screen");
                     faults.AddRange(covered.Where(control => !control.CanvasRect.Intersect(area).IsEmpty)
-                        .Select(control => $"{step} at {area} is under {control.Name} at {control.CanvasRect}"));
+                        .Select(control => $"{step} is under {control.Name}"));
                 }
 
                 room.Destroy();
@@ -42,7 +42,7 @@ public class StepButtonTests
     /// <summary>Shows every counter and top button, and lists all that lies over the room, with the columns whole.</summary>
     private static List<Node> FullestControls(TestGame game, MainPanel main)
     {
-        Node[] rows = [main.mainBar.Counters, main.mainBar.topBtnBar];
+        Node[] rows = [main.mainBar.Counters, main.mainBar.topBtnBar, main.btn_Play["earns"]];
         foreach (var control in rows.SelectMany(row => row.Children)) control.Active = true;
         game.Wait(0.1);
 
