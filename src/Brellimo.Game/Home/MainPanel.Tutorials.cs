@@ -113,9 +113,9 @@ public sealed partial class MainPanel
         {
             page.NewGuide();
 
-            // The new room's card is the only way on, so the tutorial ends here if that room could not be loaded.
+            // The new room's card is the only way on, so the tutorial ends here if that room can't be shown.
             var carousel = page.houseScroll.Node;
-            if (stepMgr is null) EndGuide();
+            if (stepMgr is null || page.houseScroll.Cards.Count == 0) EndGuide();
             else if (m_gradeTip is not null) PointAt(carousel, "room_switch_guide1", new Vector2(0, -170), carousel.Size);
         }, 0.4f);
     }

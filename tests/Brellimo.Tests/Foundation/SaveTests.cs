@@ -23,6 +23,18 @@ public class SaveTests
     }
 
     [Fact]
+    public void RecordsThatWouldBreakLaterAreRefusedDespiteTheirChecksum()
+    {
+        Action<SaveData>[] changes = [save => save.walletData.gold = int.MaxValue, save => save.singleData.isOpenOnlineReward = true];
+        Assert.All(changes, change =>
+        {
+            var save = SaveData.FirstStart(0);
+            change(save);
+            Assert.Throws<InvalidDataException>(() => SaveFile.Decode(SaveFile.Encode(save)));
+        });
+    }
+
+    [Fact]
     public void WithNothingReadableTheGameBeginsAfresh()
     {
         using var game = TestGame.Blank(new GameSetup { Level = 30, Gold = 9 });

@@ -1,3 +1,4 @@
+using Brellimo.Game.Home;
 using Brellimo.Tests.Home;
 
 namespace Brellimo.Tests.Soak;
@@ -31,6 +32,18 @@ public class BadMomentTests
         game.ChooseStyle(0);
         game.Tap("btn_Play");
         game.WaitForScene(SceneName.Level);
+    }
+
+    [Fact]
+    public void TheRoomTutorialEndsIfTheHousePageHasNoCardToPointAt()
+    {
+        using var game = TestGame.Start(TinyRoom.Setup("sofa lamp rug"));
+        game.Wait(1);
+        game.Progress.levelDatas[0].isUnlock = false;
+        game.Get<MainPanel>().OpenHome1();
+        game.Tap("btn_Home");
+        game.Wait(1);
+        Assert.False(game.Has("Guide"));
     }
 
     [Fact]

@@ -6,6 +6,8 @@ namespace Brellimo.Game.Foundation;
 [MessagePackObject(keyAsPropertyName: true)]
 public sealed class SaveData
 {
+    private const int LargestCount = 2_000_000_000;
+
     public WalletData walletData = new();
     public SingleData singleData = new();
     public GameProgress gameProgress = new();
@@ -23,6 +25,8 @@ public sealed class SaveData
         if (wallet.toolNums?.Length != WalletData.BoosterKinds) return "toolNums is not seven long";
         if (wallet.gameLevel < 1) return "gameLevel is below 1";
         if (Counts().Min() < 0) return "a count is negative";
+        if (Counts().Max() > LargestCount) return "a count is so large that it would overflow";
+        if (single is { isOpenOnlineReward: true, OnlineNum: < 0 }) return "an online cycle runs that was never started";
         if (single.freeBoosts is < -1 or > 3) return "freeBoosts names no booster";
         if (single.passFreeClaimList is null || single.passGoldClaimList is null) return "a claim list is missing";
         if (wallet.milkreawd is { Length: not 3 }
@@ -47,7 +51,7 @@ public sealed class SaveData
         walletData.gold, walletData.diamond, walletData.energy, .. walletData.toolNums,
         walletData.festivalGold, walletData.minigardenMilk, walletData.ghostGold, walletData.christmasGold,
         singleData.unlimitNum, singleData.videoNum, singleData.ChristmasvideoNum, singleData.packId,
-        singleData.dailyNum, singleData.dailyTotal, singleData.passLv, singleData.passExp,
+        singleData.dailyNum, singleData.dailyTotal, singleData.passLv, singleData.passExp, singleData.OnlineNum + 1,
         gameProgress.currentLevel, gameProgress.currentRoom, gameProgress.selectLevel, gameProgress.selectRoom,
     ];
 }
