@@ -1,4 +1,7 @@
+using Brellimo.Dev.Match3;
+using Brellimo.Dev.Playtest;
 using Brellimo.Game.Home;
+using Brellimo.Game.Match3;
 using Brellimo.Tests.Home;
 
 namespace Brellimo.Tests.Soak;
@@ -57,6 +60,16 @@ public class BadMomentTests
         game.Fill("LoginDialog/name", "ada");
         game.Tap("LoginDialog/ok");
         Assert.Equal("ada", Prefs.GetString("UserId"));
+    }
+
+    [Fact]
+    public void AWinKeepsAHigherLevelThatTheCloudRestoredMeanwhile()
+    {
+        using var play = LevelPlay.Start(LevelSketch.Parse("r r g r / g b y b / b y g y / y g b g", (GoalKind.Red, 3)));
+        play.Game.Wallet.gameLevel = 38;
+        play.Play("3,3:2,3");
+        new Bot(play).SeeOut();
+        Assert.Equal((PlayState.Won, 38), (play.State, play.Game.Saved.walletData.gameLevel));
     }
 
     [Fact]

@@ -31,7 +31,9 @@ internal sealed partial class Ledger(TestGame game)
     {
         var save = SaveManager.Instance.SaveData;
         if (save.FindFault() is { } fault) throw new SoakException($"The next start would refuse the records: {fault}.");
-        foreach (var node in tree)
+
+        // The editor and the text fields repeat whatever was typed.
+        foreach (var node in game.Scene == SceneName.Editor ? [] : tree)
         {
             if (node.Graphic is Label { Text: var text } && NegativeCount().IsMatch(text) && node.GetInParents<InputField>() is null)
             {

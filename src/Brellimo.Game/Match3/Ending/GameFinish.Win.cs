@@ -35,7 +35,8 @@ public sealed partial class GameFinish
 
     private static void AdvanceLevel()
     {
-        SaveManager.Wallet.gameLevel = ++Global.curLevel;
+        // A slow cloud may have restored a higher level while this one was played.
+        SaveManager.Wallet.gameLevel = Math.Max(SaveManager.Wallet.gameLevel, ++Global.curLevel);
         SaveManager.Instance.SaveGameData();
         if (Global.curLevel >= Global.openInterAD) PlayResult.ShowInterstitial();
     }
