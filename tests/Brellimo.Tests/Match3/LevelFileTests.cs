@@ -19,6 +19,7 @@ public class LevelFileTests
         ["no spawn weight"] = map => map.creators.ForEach(weight => weight.v = 0),
         ["is above 9999"] = map => map.creators[0].v = int.MaxValue,
         ["asks for -1"] = map => map.targets[0].num = -1,
+        ["at most 9999 moves"] = map => map.move = int.MaxValue,
         ["9 is not a piece"] = map => map.creators[0].k = 9,
         ["unknown type 0"] = map => map.objBoxes.Add(new()),
         ["20 is outside"] = map => map.objTp.Add(new() { type = 1, level = 20 }),

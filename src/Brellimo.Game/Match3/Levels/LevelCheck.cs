@@ -8,6 +8,9 @@ public static class LevelCheck
     /// <summary>The colour bag holds every token that a weight stands for, so an absurd one would use up the memory.</summary>
     private const int MaxWeight = 9999;
 
+    /// <summary>Every move that is left over pays coins, so an absurd number would overflow the wallet.</summary>
+    private const int MaxMoves = 9999;
+
     /// <summary>The first reason why the level cannot be played, or null when it can.</summary>
     public static LevelFault? FindFault(MapData map) =>
         BoardFault(map) ?? GoalFault(map) ?? WeightFault(map) ?? PlaceFault(map)
@@ -38,6 +41,11 @@ public static class LevelCheck
         if (map.move < 1)
         {
             return new("level_fault_moves", $"a level needs at least one move");
+        }
+
+        if (map.move > MaxMoves)
+        {
+            return new("level_fault_many_moves", $"a level has at most {MaxMoves} moves");
         }
 
         return First(map.targets, goal => goal is null, _ => new("level_fault_goal_empty", $"a goal is empty"))
