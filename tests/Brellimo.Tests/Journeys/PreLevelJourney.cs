@@ -102,6 +102,27 @@ public sealed class PreLevelJourney
         Assert.Equal((false, true), (game.Has("LianSheng"), game.Has("StartLayer")));
     }
 
+    [Fact]
+    public void AFreeBoosterNeedsNoStock()
+    {
+        using var game = AtPreLevel(new SmallLevel(14) { Prepare = save => save.walletData.toolNums[0] = 0 });
+        game.Tap("Guide/tool0");
+        game.Tap("StartLayer/play");
+        Assert.Equal([Area_Clear, Area_Clear], game.Level().Specials);
+        Assert.Equal(0, game.Wallet.toolNums[0]);
+    }
+
+    [Fact]
+    public void ALifeThatRefillsDuringItsVideoDoesNotPassTheCap()
+    {
+        using var game = TestGame.AtHome(level: 8, lives: 4);
+        game.Tap("btn_Energy");
+        game.Tap("LifeLayer/video");
+        game.Now += TimeSpan.FromMinutes(21);
+        game.WatchVideo();
+        Assert.Equal(5, game.Wallet.energy);
+    }
+
     private static TestGame AtPreLevel(SmallLevel level)
     {
         var game = (level with { Scene = SceneName.Main }).Start();

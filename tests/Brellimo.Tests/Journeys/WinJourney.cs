@@ -29,6 +29,14 @@ public sealed class WinJourney
     }
 
     [Fact]
+    public void ASpecialPieceBuriedUnderABlockDoesNotHoldUpTheHarvest()
+    {
+        using var play = new SmallLevel(10) { Drawing = "bubbler B g y / . . y p / g b r p / r r y g", Moves = 3 }.Play();
+        play.Play(SmallLevel.Match);
+        Assert.True(play.Game.TryWaitUntil(() => play.Game.Has("WinLayer"), seconds: 200));
+    }
+
+    [Fact]
     public void ASkipPaysForWhatWasNotHarvested_AndMoreClicksBookNothingTwice()
     {
         using var play = new SmallLevel(10) { Moves = 4, Prepare = SmallLevel.Streak(0) + (_ => Global.OpenPassSwitch = true) }.Play();
