@@ -8,11 +8,7 @@ public sealed partial class MainPanel
     private Loading? loadPanel;
 
     /// <summary>Shows the selected house room in place of the room on screen.</summary>
-    public void JumpToScene() => Switch(() =>
-    {
-        if (isFestivalRoom) mainBar.ExitRoomStatus();
-        StartRoutine(LoadHouseRoom());
-    });
+    public void JumpToScene() => Switch(RealJump);
 
     /// <summary>Shows the event room <see cref="GameProgress.festivalRoom"/> in place of the room on screen.</summary>
     public void JumpToFestivalScene() => Switch(() =>
@@ -38,6 +34,13 @@ public sealed partial class MainPanel
         }, SwitchSeconds);
     }
 
+    /// <summary>The jump to a house room itself, once the loading overlay covers the screen.</summary>
+    private void RealJump()
+    {
+        if (isFestivalRoom) mainBar.ExitRoomStatus();
+        StartRoutine(LoadHouseRoom());
+    }
+
     private IEnumerable<Wait> LoadHouseRoom()
     {
         var progress = SaveManager.Progress;
@@ -52,8 +55,8 @@ public sealed partial class MainPanel
         }
 
         Log.Info("加载scence0");
-        string bundle = houses[progress.selectLevel].BundleOf(progress.selectRoom);
-        foreach (var wait in ShowRoom(bundle, room => room.InitMapData(progress.selectLevel, progress.selectRoom))) yield return wait;
+        string sceneBundle = houses[progress.selectLevel].BundleOf(progress.selectRoom);
+        foreach (var wait in ShowRoom(sceneBundle, room => room.InitMapData(progress.selectLevel, progress.selectRoom))) yield return wait;
         if (stepMgr is not null && progress.currentLevel == 0 && SaveManager.Single.storySection == 0) PlayStory(1, GuideSofaTip);
         EndLoad();
     }
@@ -61,16 +64,16 @@ public sealed partial class MainPanel
     private IEnumerable<Wait> LoadFestivalRoom()
     {
         isFestivalRoom = true;
-        string bundle = GameConfig.FestivalData.BundleOf(SaveManager.Progress.festivalRoom);
-        foreach (var wait in ShowRoom(bundle, room => room.InitFestivalData())) yield return wait;
+        string sceneBundle = GameConfig.FestivalData.BundleOf(SaveManager.Progress.festivalRoom);
+        foreach (var wait in ShowRoom(sceneBundle, room => room.InitFestivalData())) yield return wait;
         mainBar.EnterRoomStatus();
         EndLoad();
     }
 
-    private IEnumerable<Wait> ShowRoom(string bundle, Action<StepMgr> setUp)
+    private IEnumerable<Wait> ShowRoom(string sceneBundle, Action<StepMgr> setUp)
     {
         Node[] previous = [.. sceneGrid.Children];
-        if (Room.TryLoad(bundle) is { } plan)
+        if (Room.TryLoad(sceneBundle) is { } plan)
         {
             // The room is set up at once, but is drawn only when its pictures are ready.
             var room = sceneGrid.Add(RoomTemplate.Build(plan).Faded(0));

@@ -3,7 +3,10 @@ namespace Brellimo.Game.Foundation;
 /// <summary>The title. Its first entry in a run starts the services and gets the main screen ready.</summary>
 public sealed class StartScene : View, IBackKey
 {
-    private const float LogoRestY = -200, BackgroundRestY = 360, QuitWindowSeconds = 1;
+    private const float LogoRestY = -200, BackgroundRestY = 360;
+
+    /// <summary>The seconds within which a second press of the back key quits.</summary>
+    private const float _waitTime = 1;
 
     private static readonly Shared<StartScene?> Running = new();
 
@@ -57,7 +60,7 @@ public sealed class StartScene : View, IBackKey
     {
         bool isOpen = quitWindow is { IsPending: true };
         if (isDown && isOpen) App.Quit();
-        else if (!isDown && !isOpen) quitWindow = Invoke(() => quitWindow = null, QuitWindowSeconds);
+        else if (!isDown && !isOpen) quitWindow = Invoke(() => quitWindow = null, _waitTime);
     }
 
     protected override Node Build() => new Node("title",

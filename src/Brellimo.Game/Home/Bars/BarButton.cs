@@ -14,8 +14,4 @@ public static class BarButton
 
     public static Node Create(string name, string iconPath, Action onClick, bool hasText = true) =>
         Face(name, iconPath, hasText).With(new Button(onClick));
-
-    /// <summary>A button that opens a pop-up over the main screen, outside the queue.</summary>
-    public static Node Opening(string name, string iconPath, string sound, string template, bool hasText = true) =>
-        Create(name, iconPath, () => HomePopups.Open(template, sound), hasText);
 }

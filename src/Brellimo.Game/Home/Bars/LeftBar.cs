@@ -26,14 +26,14 @@ public sealed partial class LeftBar() : SideBar(Anchor.Left)
         speaialBtn = SpecialButton(),
         packBtn = PackButton(),
         streakBtn = StreakButton(),
-        miniBtn = Offer("miniBtn", "bar/minigarden_pack", "PackSell/MiniPack"),
-        ghostSmallBtn = Offer("ghostSmallBtn", "bar/halloween_small", "ghostActive/GhostSmallPack"),
-        ghostBtn = Offer("ghostBtn", "bar/halloween", GhostPack),
-        christmasBtn = Offer("christmasBtn", "bar/christmas", ChristmasPack),
-        christmasRoomBtn = Offer("christmasRoomBtn", "bar/christmas_room", "ChristmasActive/ChristmasRoomPack"),
-        thanksBtn = Offer("thanksBtn", "bar/thanksgiving", ThanksgivingPack),
-        newyearsBtn = Offer("newyearsBtn", "bar/newyear", NewYearPack),
-        romanticBtn = Offer("romanticBtn", "bar/romantic", RomanticPack),
+        miniBtn = Offer("miniBtn", "bar/minigarden_pack", OnMiniClickEvent),
+        ghostSmallBtn = Offer("ghostSmallBtn", "bar/halloween_small", OnGolstSamllClickEvent),
+        ghostBtn = Offer("ghostBtn", "bar/halloween", OnGolstClickEvent),
+        christmasBtn = Offer("christmasBtn", "bar/christmas", OnChristmasClickEvent),
+        christmasRoomBtn = Offer("christmasRoomBtn", "bar/christmas_room", OnChristmasRoomClickEvent),
+        thanksBtn = Offer("thanksBtn", "bar/thanksgiving", OnThanksClickEvent),
+        newyearsBtn = Offer("newyearsBtn", "bar/newyear", OnNewYearClickEvent),
+        romanticBtn = Offer("romanticBtn", "bar/romantic", OnRomanticClickEvent),
     ];
 
     protected override void Start()
@@ -49,7 +49,27 @@ public sealed partial class LeftBar() : SideBar(Anchor.Left)
         base.Start();
     }
 
-    private static Node Offer(string name, string icon, string template) => BarButton.Opening(name, icon, "showpack", template).Hidden();
+    private static Node Offer(string name, string icon, Action onClick) => BarButton.Create(name, icon, onClick).Hidden();
+
+    private static void OpenOffer(string template) => HomePopups.Open(template, "showpack");
+
+    private static void OnMiniClickEvent() => OpenOffer("PackSell/MiniPack");
+
+    /// <summary>Opens the small Halloween pack.</summary>
+    private static void OnGolstSamllClickEvent() => OpenOffer("ghostActive/GhostSmallPack");
+
+    /// <summary>Opens the Halloween pack.</summary>
+    private static void OnGolstClickEvent() => OpenOffer(GhostPack);
+
+    private static void OnChristmasClickEvent() => OpenOffer(ChristmasPack);
+
+    private static void OnChristmasRoomClickEvent() => OpenOffer("ChristmasActive/ChristmasRoomPack");
+
+    private static void OnThanksClickEvent() => OpenOffer(ThanksgivingPack);
+
+    private static void OnNewYearClickEvent() => OpenOffer(NewYearPack);
+
+    private static void OnRomanticClickEvent() => OpenOffer(RomanticPack);
 
     private Node StreakButton()
     {

@@ -60,18 +60,18 @@ public sealed partial class MainBar : Component
         float fit = WideScreen.Factor;
         Counters = Kit.Row(28,
             Lives(),
-            Counter("btn_Diamond", "reward/tool9", "Prefabs/ShopLayer").With(Plus()),
-            Counter("btn_Gold", "reward/tool11", "Prefabs/MoreGold").With(Plus()),
-            btn_MiniBar = Counter("btn_MiniBar", "reward/tool12", "MiniGarden/GardenerGuide", 104).Hidden(),
+            Counter("btn_Diamond", "reward/tool9", OnDiamondClick).With(Plus()),
+            Counter("btn_Gold", "reward/tool11", OnGoldClick).With(Plus()),
+            btn_MiniBar = Counter("btn_MiniBar", "reward/tool12", OnMiniBarClick, 104).Hidden(),
             btn_GhostBar = EventCounter("btn_GhostBar", EventRoom.Halloween),
             btn_ChristmasBar = EventCounter("btn_ChristmasBar", EventRoom.Christmas));
         topBtnBar = Kit.Row(0,
             btn_Festival = BarButton.Create("btn_Festival", "bar/halloween_room", OnFestivaRoomClick, hasText: false).Hidden(),
             btn_exitRoom = Kit.RoundButton("ui/icon/home", OnExitRoomClick, 92).Named("btn_exitRoom").Hidden()
                 .With(Kit.Icon("back", 40).Named("back").At(-26, -26)),
-            btn_MiniAct = BarButton.Opening("btn_MiniAct", "bar/minigarden", "button", "MiniGarden/MiniGarden").Hidden(),
-            btn_Pass = BarButton.Opening("btn_Pass", "bar/season", "button", SeasonPopup).Hidden());
-        btn_Setting = Kit.RoundButton("ui/icon/gear", () => HomePopups.Open("Prefabs/SettingLayer", "button"), 80);
+            btn_MiniAct = BarButton.Create("btn_MiniAct", "bar/minigarden", OnMiniClick).Hidden(),
+            btn_Pass = BarButton.Create("btn_Pass", "bar/season", () => HomePopups.Open(SeasonPopup, "button")).Hidden());
+        btn_Setting = Kit.RoundButton("ui/icon/gear", OnSettingClick, 80);
 
         Node.Stretched().With(
             Counters.Named("counters").Pivoted(Anchor.Left).At(Anchor.TopLeft, 40 * fit, -50).Scaled(fit),
@@ -92,11 +92,11 @@ public sealed partial class MainBar : Component
         else IServerTime(GameSettings.Current.DateProbeUrl);
     }
 
-    private static Node Counter(string name, string icon, string template, float width = 164) =>
-        Kit.Counter(icon, out _, width).Named(name).With(new Button(() => HomePopups.Open(template, "button")));
+    private static Node Counter(string name, string icon, Action onClick, float width = 164) =>
+        Kit.Counter(icon, out _, width).Named(name).With(new Button(onClick));
 
     private static Node EventCounter(string name, EventRoom room) =>
-        Counter(name, RewardSet.IconPath(room.Currency), room.EventScreen!, 124).Hidden().With(
+        Counter(name, RewardSet.IconPath(room.Currency), () => HomePopups.Open(room.EventScreen!, "button"), 124).Hidden().With(
             Kit.Slice("home/pill", 76, 28).Named("days").At(20, -32).With(Kit.Number("", 18, 62)));
 
     private static Node Plus() =>
@@ -114,6 +114,16 @@ public sealed partial class MainBar : Component
 
     private static void OnEnergyClick() =>
         HomePopups.Open(SaveManager.Instance.IsFullLife() ? "Prefabs/LifeFull" : "Prefabs/LifeLayer", "button");
+
+    private static void OnDiamondClick() => HomePopups.Open("Prefabs/ShopLayer", "button");
+
+    private static void OnGoldClick() => HomePopups.Open("Prefabs/MoreGold", "button");
+
+    private static void OnSettingClick() => HomePopups.Open("Prefabs/SettingLayer", "button");
+
+    private static void OnMiniClick() => HomePopups.Open("MiniGarden/MiniGarden", "button");
+
+    private static void OnMiniBarClick() => HomePopups.Open("MiniGarden/GardenerGuide", "button");
 
     private static void OnUpdateGame()
     {

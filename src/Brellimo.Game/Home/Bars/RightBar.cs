@@ -41,10 +41,9 @@ public sealed class RightBar() : SideBar(Anchor.Right)
     protected override Node[] Buttons() =>
     [
         btn_Video = BarButton.Create("btn_Video", "bar/video", OnVideoBtnClick, hasText: false),
-        btn_Reserve = BarButton.Opening("btn_Reserve", "GoldReserve/box1", "button", "GoldReserve/ReserveLayer"),
-        btn_Surprising = BarButton.Opening("btn_Surprising", "bar/weekend", "button", "Prefabs/SurprisingLayer", hasText: false),
-        btn_ChristmasVideo = BarButton.Opening("btn_ChristmasVideo", "bar/christmas_video", "button",
-            "ChristmasActive/ChristmsVideoCoinActive", hasText: false),
+        btn_Reserve = BarButton.Create("btn_Reserve", "GoldReserve/box1", OnReserveBtnClick),
+        btn_Surprising = BarButton.Create("btn_Surprising", "bar/weekend", OnSurprisingBtnClick, hasText: false),
+        btn_ChristmasVideo = BarButton.Create("btn_ChristmasVideo", "bar/christmas_video", OnChristmasBtnClick, hasText: false),
         OnlineButton(),
     ];
 
@@ -58,6 +57,12 @@ public sealed class RightBar() : SideBar(Anchor.Right)
 
     private static void OnVideoBtnClick() =>
         HomePopups.Open(Global.OpenGhostActive ? "ghostActive/VideoCoinActive" : "Prefabs/VideoCoin", "button");
+
+    private static void OnReserveBtnClick() => HomePopups.Open("GoldReserve/ReserveLayer", "button");
+
+    private static void OnSurprisingBtnClick() => HomePopups.Open("Prefabs/SurprisingLayer", "button");
+
+    private static void OnChristmasBtnClick() => HomePopups.Open("ChristmasActive/ChristmsVideoCoinActive", "button");
 
     private Node OnlineButton()
     {

@@ -4,8 +4,10 @@ namespace Brellimo.Game.Home;
 public sealed class HomePanel : View
 {
     private const float ListWidth = 215, FadeSeconds = 0.2f;
-    private const string DesignBackground = "house/page";
     private const int NoCard = -1;
+
+    /// <summary>The background of the design tab.</summary>
+    private const string designyBgSp = "house/page";
 
     private readonly LevelData[] houses = GameConfig.LevelConfig.levels;
     private readonly LevelData holidayLevelData = GameConfig.FestivalData;
@@ -43,7 +45,7 @@ public sealed class HomePanel : View
         homeTab = new HomeTab(ShowDesignPage, ShowHolidayPage);
         var entries = lvItems.Select((item, index) => new Node($"house{index}").Sized(LevelItem.Size.X, LevelItem.Size.Y).With(item));
         return new Node("page",
-            Kit.Backdrop(DesignBackground).Solid().Keep(out background),
+            Kit.Backdrop(designyBgSp).Solid().Keep(out background),
             new Node("fit",
                 new Node("stage",
                     new Node("houseScroll").Sized(area.X - ListWidth, 0).At(0, 60).With(houseScroll),
@@ -102,7 +104,7 @@ public sealed class HomePanel : View
     private void ShowTab(bool isHoliday)
     {
         (isHolidayPage, holidayHouse.Active, levelScroll.Node.Active) = (isHoliday, isHoliday, !isHoliday);
-        ShowBackground(DesignBackground);
+        ShowBackground(designyBgSp);
     }
 
     private void ShowBackground(string path) => background.Sprite = Kit.Backdrop(path).Image.Sprite;
@@ -121,11 +123,16 @@ public sealed class HomePanel : View
         if (Main.m_gradeTip is not { Node.Active: true }) AudioManger.Play("button");
         foreach (var (index, item) in lvItems.Index()) item.OnSelect(index == house);
         selectLevel = house;
+        InitHouses(house, IsLocked(house));
+    }
 
+    /// <summary>Shows the cards of a house's rooms, or its lock.</summary>
+    private void InitHouses(int house, bool isLock)
+    {
         var data = houses[house];
-        lockObj.Node.Active = IsLocked(house);
-        houseScroll.Fill(IsLocked(house) ? 0 : data.roomLength);
-        if (IsLocked(house))
+        lockObj.Node.Active = isLock;
+        houseScroll.Fill(isLock ? 0 : data.roomLength);
+        if (isLock)
         {
             lockObj.ShowNative(Resources.Sprite(data.lockImg));
             lockText.Text = LanguageMgr.Text(house == houses.Length - 1 ? "house_soon_text" : "house_locked");

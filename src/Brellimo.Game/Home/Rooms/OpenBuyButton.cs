@@ -5,6 +5,9 @@ public sealed class OpenBuyButton : View
 {
     private const float Diameter = 88;
 
+    /// <summary>The pictures of a change button: on a bought piece, and on one that isn't.</summary>
+    private const string Sp_Reflesh = "ui/icon/brush", Sp_Lock = "ui/icon/lock";
+
     private static readonly Clip Beckoning = new Clip("beckon")
         .Key("", Property.Scale, (0, 0.9f), (0.75f, 1.08f), (1.5f, 0.9f))
         .Key("", Property.Rotation, Ease.Linear, (0, 0), (1.5f, -120));
@@ -56,7 +59,7 @@ public sealed class OpenBuyButton : View
     public void SetEnoughCost() => ani_Quan.Active = SaveManager.Wallet.gold >= step.cost;
 
     /// <summary>Refreshes the picture of a change button.</summary>
-    public void SetReflesh() => image.Sprite = Resources.Sprite(stepObj!.isUnlock ? "ui/icon/brush" : "ui/icon/lock");
+    public void SetReflesh() => image.Sprite = Resources.Sprite(stepObj!.isUnlock ? Sp_Reflesh : Sp_Lock);
 
     protected override Node Build() => new("face",
         Kit.Picture("home/step_ring").Named("ani_Quan").With(Animator.Looping(Beckoning)).Hidden().Keep(out ani_Quan),

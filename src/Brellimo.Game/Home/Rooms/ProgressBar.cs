@@ -24,6 +24,9 @@ public sealed class ProgressBar : View
     private Image slider => Panel["slider"].Image;
     private Label text_Progress => Panel["count"].Label;
 
+    /// <summary>The tip of a house chest is showing.</summary>
+    private bool isShowReward => Tips(mainProgress).Any(tip => tip.Active);
+
     /// <summary>Refreshes the main screen's bar.</summary>
     public void Init()
     {
@@ -102,7 +105,7 @@ public sealed class ProgressBar : View
 
     private void OnHouseChestClick(Node tip)
     {
-        if (Tips(mainProgress).Any(other => other.Active)) HideActiveReward();
+        if (isShowReward) HideActiveReward();
         else tip.Active = true;
     }
 

@@ -8,6 +8,9 @@ public sealed class SelectPanel : View, IPointerClick
     /// <summary>What a bar that is pushed in from the right edge leaves free for the OK button.</summary>
     private const float RightMargin = 150;
 
+    /// <summary>The pointer's picture when the bar sits below the piece.</summary>
+    private const string jiantouUpSp = "home/pointer_up";
+
     private static readonly Color GlowColor = new(0.42f, 0.38f, 0.28f, 0);
 
     private readonly EventRoom? eventRoom = EventRoom.Shown;
@@ -23,6 +26,7 @@ public sealed class SelectPanel : View, IPointerClick
     private Node? my_current;
 
     private Step Step => current.selfStep;
+    private Image currImg => current.image;
 
     /// <summary>Opens a chooser next to a piece.</summary>
     public static SelectPanel Open(StepObj piece, bool isFromBuy)
@@ -113,7 +117,7 @@ public sealed class SelectPanel : View, IPointerClick
         float reach = half.Y + Gap;
         bool isBelow = place.Y + 2 * reach > edge.Y;
         place.Y += isBelow ? -reach : reach;
-        if (isBelow) jiantouObj.Image.Sprite = Resources.Sprite("home/pointer_up");
+        if (isBelow) jiantouObj.Image.Sprite = Resources.Sprite(jiantouUpSp);
         jiantouObj.At(pieceX, place.Y + (isBelow ? PointerOffset : -PointerOffset + 8));
         selectBar.At(place);
         bg_banzi.At(place);
@@ -134,7 +138,7 @@ public sealed class SelectPanel : View, IPointerClick
 
     private void Preview(int style)
     {
-        current.image.Sprite = currLight.Sprite = Step.rewards[style];
+        currImg.Sprite = currLight.Sprite = Step.rewards[style];
         foreach (var toggle in selects) toggle.OnDisSelect();
         selects[style].OnSelect();
 
@@ -146,7 +150,7 @@ public sealed class SelectPanel : View, IPointerClick
 
     private void OnOKClick()
     {
-        int style = Math.Max(0, current.GetSpriteIndex(current.image.Sprite));
+        int style = Math.Max(0, current.GetSpriteIndex(currImg.Sprite));
         if (IsPackLocked(style))
         {
             if (!eventRoom!.IsRunning) return;
@@ -185,7 +189,7 @@ public sealed class SelectPanel : View, IPointerClick
     private void Keep(int style)
     {
         currLight.Node.KillTweens();
-        (current.image.Sprite, current.image.Color) = (Step.rewards[style], Color.White);
+        (currImg.Sprite, currImg.Color) = (Step.rewards[style], Color.White);
         RoomRecords.Shown!.MarkBought(Step, style, watchVideo);
         current.isUnlock = true;
         current.openBuyButton.Init(current);
@@ -203,9 +207,9 @@ public sealed class SelectPanel : View, IPointerClick
         currLight.Node.Destroy();
         Node.Active = false;
         oldStyle.Shown().Image.FillOrigin = FillOrigin.Right;
-        current.image.FillAmount = 0;
+        currImg.FillAmount = 0;
         Tween.Sequence()
-            .Then(current.image.FillTo(1, WipeSeconds).Eased(Ease.Linear))
+            .Then(currImg.FillTo(1, WipeSeconds).Eased(Ease.Linear))
             .Join(oldStyle.Image.FillTo(0, WipeSeconds).Eased(Ease.Linear))
             .Call(oldStyle.Destroy)
             .Call(Node.Destroy);

@@ -48,8 +48,8 @@ public sealed partial class StepMgr(Room currentRoom) : Component, IPointerClick
         selectBtnGrid = Node.Add(new Node("selectBtnGrid"));
         foreach (var piece in steps) piece.openBuyButton = CreateButton(piece, selectBtnGrid);
 
-        this.Listen<OpenBuyButton?>(EventType.ON_STEP_SELECTION_OPEN, only => ShowChangeButtons(button => button == only));
-        this.Listen(EventType.ON_STEP_SELECTION_CLOSE, () => ShowChangeButtons(_ => true));
+        this.Listen<OpenBuyButton?>(EventType.ON_STEP_SELECTION_OPEN, OnStepSelectionOpen);
+        this.Listen(EventType.ON_STEP_SELECTION_CLOSE, OnStepSelectionClose);
         this.Listen<BuyData>(EventType.ON_BUY_STEP, OnBuyStep);
         this.Listen(EventType.HIDE_MAIN_BTN, HideMainBtn);
         this.Listen(EventType.SHOW_MAIN_BTN, ShowMainBtn);
@@ -109,6 +109,10 @@ public sealed partial class StepMgr(Room currentRoom) : Component, IPointerClick
     {
         foreach (var piece in steps) piece.touchEnable = enabled;
     }
+
+    private void OnStepSelectionOpen(OpenBuyButton? only) => ShowChangeButtons(button => button == only);
+
+    private void OnStepSelectionClose() => ShowChangeButtons(_ => true);
 
     private void ShowChangeButtons(Func<OpenBuyButton, bool> isShown)
     {

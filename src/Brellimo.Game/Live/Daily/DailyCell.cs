@@ -5,7 +5,8 @@ internal sealed class DailyCell(int day, RewardSet rewards) : Component
 {
     private const float Column = 156, Row = 76;
 
-    private readonly string picture = day switch { 3 => "daily/day_wide", 8 => "daily/day_tall", _ => "daily/day" };
+    /// <summary>The cell's own background, which comes back after the claim.</summary>
+    private readonly string curDayBgSp = day switch { 3 => "daily/day_wide", 8 => "daily/day_tall", _ => "daily/day" };
 
     private Vector2 Place => day switch
     {
@@ -15,23 +16,23 @@ internal sealed class DailyCell(int day, RewardSet rewards) : Component
         _ => new((day - 6) * Column, -Row),
     };
 
-    public Node Build() => Kit.Picture(picture).Named($"day{day}").At(Place).With(this).With(
+    public Node Build() => Kit.Picture(curDayBgSp).Named($"day{day}").At(Place).With(this).With(
         Kit.Number(LanguageMgr.Text("daily_day", day), 23, 124).At(Anchor.Top, 0, -20),
         Poster.Rewards(rewards, day == 8 ? 112 : 78).At(0, -10),
-        Kit.Picture(picture + "_glow").Named("guang").Hidden());
+        Kit.Picture(curDayBgSp + "_glow").Named("guang").Hidden());
 
     /// <summary>Ticks the day off.</summary>
     public void AddDaGou()
     {
-        Node.Image.ShowNative(Resources.Sprite(picture));
+        Node.Image.ShowNative(Resources.Sprite(curDayBgSp));
         Node["guang"].Active = false;
-        Node.Add(Kit.Picture(picture + "_done").Named("tick"));
+        Node.Add(Kit.Picture(curDayBgSp + "_done").Named("tick"));
     }
 
     /// <summary>Lights the day up as today's.</summary>
     public void WillRewarding()
     {
-        Node.Image.ShowNative(Resources.Sprite(picture + "_today"));
+        Node.Image.ShowNative(Resources.Sprite(curDayBgSp + "_today"));
         var glow = Node["guang"].Shown();
         Tween.Sequence().Then(glow.FadeTo(0.2f, 0.5f)).Then(glow.FadeTo(1, 0.5f)).Wait(0.4f).Looped();
     }

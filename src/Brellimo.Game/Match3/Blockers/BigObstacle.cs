@@ -25,12 +25,8 @@ public sealed class BigObstacle : Obstacle
         base.Init(entry);
         m_can = true;
         m_texture.Position = new Vector2(GameControl.CellSize, -GameControl.CellSize) / 2;
-        m_cakeObject = m_type switch
-        {
-            ObjCodes.Cake => AddParts("cake_part", 0, CakeParts),
-            ObjCodes.Cloth => AddParts("cloth_part", Token.FirstColor, ClothParts),
-            _ => [],
-        };
+        if (m_type == ObjCodes.Cake) InitPoint();
+        else if (m_type == ObjCodes.Cloth) InitCloth();
         ShowParts();
     }
 
@@ -55,6 +51,11 @@ public sealed class BigObstacle : Obstacle
         base.SetLevel();
         ShowParts();
     }
+
+    /// <summary>Lays out the parts of a cake.</summary>
+    private void InitPoint() => m_cakeObject = AddParts("cake_part", 0, CakeParts);
+
+    private void InitCloth() => m_cakeObject = AddParts("cloth_part", Token.FirstColor, ClothParts);
 
     private void SetCloth()
     {

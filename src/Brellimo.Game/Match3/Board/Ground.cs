@@ -14,13 +14,14 @@ public sealed class Ground : Component
         (-90, new(1, 1)), (-90, new(-1, 1)), (90, new(-1, 1)), (90, new(1, 1)),
     ];
 
-    public void Init(string pictures, int code)
+    /// <param name="groundSps">The path of the tile's pictures, without their number.</param>
+    public void Init(string groundSps, int code)
     {
         var (orientation, picture) = Math.DivRem(code, PicturesPerOrientation);
         Node.Active = code >= 0 && orientation < Orientations.Length && picture < GroundCodes.Nothing;
         if (Node.Active)
         {
-            Node.Image.Sprite = Resources.Sprite($"{pictures}{picture}");
+            Node.Image.Sprite = Resources.Sprite($"{groundSps}{picture}");
             (Node.Rotation, Node.Scale) = Orientations[orientation];
         }
     }

@@ -28,12 +28,7 @@ public sealed class MapGround(string tiles) : Component
             return;
         }
 
-        if (m_grassList.GetLength(0) != width + 1 || m_grassList.GetLength(1) != height + 1)
-        {
-            Node.DestroyChildren();
-            m_grassList = new Ground?[width + 1, height + 1];
-        }
-
+        InitGrassData(width, height);
         for (int i = 0; i <= height; i++)
         {
             for (int j = 0; j <= width; j++)
@@ -48,4 +43,14 @@ public sealed class MapGround(string tiles) : Component
     /// <summary>Covers exactly the flagged cells.</summary>
     public void JihuoBorad(int width, int height, Grid<bool> flags) =>
         setData(width, height, GroundCodes.Outline(width, height, cell => flags[cell]));
+
+    /// <summary>Makes room for the tiles of a board, unless those of that size are there already.</summary>
+    private void InitGrassData(int width, int height)
+    {
+        if (m_grassList.GetLength(0) != width + 1 || m_grassList.GetLength(1) != height + 1)
+        {
+            Node.DestroyChildren();
+            m_grassList = new Ground?[width + 1, height + 1];
+        }
+    }
 }

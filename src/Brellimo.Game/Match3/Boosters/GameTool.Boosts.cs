@@ -94,11 +94,12 @@ public sealed partial class GameTool
         tip.Node.DestroyAfter(1.8f);
 
         int gifts = Math.Min(WinStreak.Reached, boxes.Count);
-        for (int i = 0; i < gifts; i++) FlyGift(StreakGifts[i], GetBoxByList(boxes), 0.7f + 0.15f * i, (i - (gifts - 1) / 2f) * 90);
+        for (int i = 0; i < gifts; i++) ShowStreakTool(StreakGifts[i], GetBoxByList(boxes), 0.7f + 0.15f * i, (i - (gifts - 1) / 2f) * 90);
         return gifts == 0 ? 0 : FirstGiftBeats + gifts - 1;
     }
 
-    private void FlyGift(SpecialType special, BaseBox box, float delay, float x)
+    /// <summary>Flies one gift of the streak from the sock to its piece.</summary>
+    private void ShowStreakTool(SpecialType special, BaseBox box, float delay, float x)
     {
         var gift = Templates.Create("Prefabs/Image", game.m_actionRoot).At(0, 140).Hidden();
         gift.Image.ShowNative(BoardPictures.Special(special));

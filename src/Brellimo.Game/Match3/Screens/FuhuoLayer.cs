@@ -10,22 +10,27 @@ public sealed class FuhuoLayer : RewardedPopup
     private Action? callBack, videoCallBack, closeCallBack;
     private LossWarning warning = null!;
     private Label text_Diamond = null!;
-    private int price;
+    private Node Btn_Free = null!;
+
+    /// <summary>The paid revives that the level has had.</summary>
+    private int m_fuhuoNum;
 
     protected override string VideoEvent => "video_fuhuo_success";
+
+    private int Price => Revives.Price(m_fuhuoNum);
 
     public void Init(Action onPaid, Action onVideo, Action onGiveUp) => (callBack, videoCallBack, closeCallBack) = (onPaid, onVideo, onGiveUp);
 
     /// <summary>Fits the offer to the paid revives and the video revives that the level has had.</summary>
     public void SetFuhuoNum(int fuhuoNum, int videoNum)
     {
-        price = Revives.Price(fuhuoNum);
-        Bg["play"].Label.Text = $"{price}";
+        m_fuhuoNum = fuhuoNum;
+        Bg["play"].Label.Text = $"{Price}";
         var bonus = Revives.Bonus(fuhuoNum);
         var prize = Bg["offer/prize"].At(-48 * bonus.Count, 56);
         foreach (var (index, special) in bonus.Index()) prize.Add(Image.Of(BoardPictures.Special(special)).Sized(96, 96).At(146 + 94 * index, 0));
         if (videoNum <= 0) return;
-        Bg["free"].Active = false;
+        Btn_Free.Active = false;
         Bg["play"].At(0, ButtonsY);
     }
 
@@ -38,7 +43,7 @@ public sealed class FuhuoLayer : RewardedPopup
         return Kit.Dialog("revive_title", OnCloseClick, new Vector2(660, 550),
             offer,
             Kit.PriceButton(RewardType.Diamond, 0, OnPlayOnClick, 260).Named("play").At(-150, ButtonsY),
-            Kit.VideoButton("revive_video", AskForVideo, 290).Named("free").At(136, ButtonsY),
+            Kit.VideoButton("revive_video", AskForVideo, 290).Named("free").At(136, ButtonsY).Keep(out Btn_Free),
             Kit.Panel(290, 440).Named("goldpass").At(492, -50).Hidden().With(
                 Kit.Rays(240).At(0, 106),
                 Kit.Picture("Season/ticket_gold", 200, 150).At(0, 106),
@@ -67,14 +72,14 @@ public sealed class FuhuoLayer : RewardedPopup
 
     private void OnPlayOnClick()
     {
-        if (SaveManager.Wallet.diamond < price)
+        if (SaveManager.Wallet.diamond < Price)
         {
             AudioManger.Play("button");
             Templates.Create("Prefabs/ShopLayer", Parent);
             return;
         }
 
-        SaveManager.Wallet.diamond -= price;
+        SaveManager.Wallet.diamond -= Price;
         SaveManager.Instance.SaveGameData();
         CloseWith(callBack);
     }

@@ -9,6 +9,11 @@ public abstract class LevelEntry : RewardedPopup
 
     protected BoosterSlot[] Slots { get; private set; } = [];
 
+    protected Node Btn_Play => Bg["play"];
+
+    /// <summary>Gives a free booster for a video.</summary>
+    protected Node Btn_Video => Bg["video"];
+
     /// <summary>The screen is being left.</summary>
     protected bool isTouch { get; private set; }
 
@@ -53,7 +58,7 @@ public abstract class LevelEntry : RewardedPopup
         var booster = (FreeBooster)Rng.Range((int)FreeBooster.ColorBomb, (int)FreeBooster.Rocket + 1);
         SaveManager.Single.freeBoosts = (int)booster;
         SaveManager.Instance.SaveGameData();
-        Bg["video/booster"].Active = false;
+        Btn_Video["booster"].Active = false;
         Node.Add(View.Of<BoosterReveal>()).Get<BoosterReveal>()!.Reveal(booster, () => Leave(SceneName.Level));
     }
 

@@ -8,7 +8,8 @@ public sealed class PropLayer : RewardedPopup
     /// <summary>In diamonds, by the booster's place in the wallet.</summary>
     private static readonly (int One, int Three)[] Prices = [(80, 180), (60, 150), (70, 170), (50, 125), (90, 230), (100, 250), (35, 90)];
 
-    private static readonly Clip Swinging = new Clip("rope2").Key("", Property.Rotation, (0, -1.2f), (1.5f, 1.2f), (3, -1.2f));
+    /// <summary>The swing of the rope on which the free offer hangs.</summary>
+    private static readonly Clip shengAni = new Clip("rope2").Key("", Property.Rotation, (0, -1.2f), (1.5f, 1.2f), (3, -1.2f));
 
     private Label text_Diamond = null!;
     private Node btn_free = null!, freeOffer = null!;
@@ -27,8 +28,8 @@ public sealed class PropLayer : RewardedPopup
         int discount = (int)Math.Round(100 - 100.0 * three / (3 * one));
         Bg.Add(Kit.Dialog("booster_name_" + index, () => Close("button3"), new Vector2(660, 550),
             Kit.Body("booster_detail_" + index, 560, 76).At(0, 160),
-            Offer("buy1", 1, one, Kit.Picture(icon).At(0, 54)).At(-148, -62),
-            Offer("buy3", 3, three,
+            Offer("buy1", 1, one, OnBuyOneClick, Kit.Picture(icon).At(0, 54)).At(-148, -62),
+            Offer("buy3", 3, three, OnBuyThreeClick,
                     Kit.Picture(icon, 96, 96).At(-62, 44).Rotated(16),
                     Kit.Picture(icon, 96, 96).At(62, 44).Rotated(-16),
                     Kit.Picture(icon, 120, 120).At(0, 52))
@@ -46,7 +47,7 @@ public sealed class PropLayer : RewardedPopup
                     Kit.Picture("level/sign").At(0, -420).With(
                         Kit.Number($"+{VideoDiamonds}", 34).At(0, -12),
                         Kit.VideoButton("word_free", OnVideoClick, 168, 62).Named("btn_free").At(0, -62).Keep(out btn_free)))
-                .With(Animator.Looping(Swinging)))
+                .With(Animator.Looping(shengAni)))
             .At(Anchor.Top, 490 * WideScreen.Factor, 0).Scaled(WideScreen.Factor));
         Utils.popScale(btn_free, 0.5f);
     }
@@ -63,12 +64,16 @@ public sealed class PropLayer : RewardedPopup
         });
     }
 
-    private Node Offer(string name, int count, int price, params Node[] icons) => Kit.Card(272, 340)
+    private Node Offer(string name, int count, int price, Action onBuy, params Node[] icons) => Kit.Card(272, 340)
         .With(Kit.Rays(230).At(0, 50), Kit.Picture("level/cushion").At(0, -16))
         .With(icons)
         .With(
             Kit.Number($"x{count}", 42, 100).At(0, -36),
-            Kit.PriceButton(RewardType.Diamond, price, () => Buy(count, price), 220, 80).Named(name).At(0, -114));
+            Kit.PriceButton(RewardType.Diamond, price, onBuy, 220, 80).Named(name).At(0, -114));
+
+    private void OnBuyOneClick() => Buy(1, Prices[_index].One);
+
+    private void OnBuyThreeClick() => Buy(3, Prices[_index].Three);
 
     private void Buy(int count, int price)
     {

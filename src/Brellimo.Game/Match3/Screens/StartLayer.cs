@@ -29,15 +29,15 @@ public sealed class StartLayer : LevelEntry
         heroine.SiblingIndex = Bg.SiblingIndex;
         heroine.MoveXTo(LevelKit.HeroineX, 0.3f);
 
-        Utils.popScale(Bg["play"], 0.2f);
+        Utils.popScale(Btn_Play, 0.2f);
         if (Global.curLevel > PlayRouting.LastDirectLevel)
         {
-            Utils.popScale(Bg["video"], 0.3f);
+            Utils.popScale(Btn_Video, 0.3f);
         }
         else
         {
-            Bg["play"].At(0, ButtonsY);
-            Bg["video"].Active = false;
+            Btn_Play.At(0, ButtonsY);
+            Btn_Video.Active = false;
         }
 
         if (Array.Find(Slots, slot => BoosterSlot.UnlockLevel(slot.Index) == Global.curLevel) is { } newSlot)

@@ -17,7 +17,11 @@ public sealed partial class WinLayer
     private readonly EventSign ghostSign = new("ghostgarden", RewardType.GhostGold, -100);
     private readonly EventSign christmasSign = new("christmasgarden", RewardType.ChristmasGold, -100);
     private readonly EventSign milkSign = new("minigarden", RewardType.Milk, Global.OpenGhostActive || Global.OpenChristmasActive ? -272 : -100);
-    private Node girl = null!, goodjob = null!, WinCoin = null!, coinCount = null!, guang = null!, tap = null!;
+
+    /// <summary>The heroine's picture.</summary>
+    private Node img_gril = null!;
+
+    private Node goodjob = null!, WinCoin = null!, coinCount = null!, guang = null!, tap = null!;
     private Node videoBtn = null!, goldBar = null!, diamondBar = null!;
     private Label text_Coin = null!, text_Diamond = null!, text_GetCoin = null!, text_num = null!;
 
@@ -40,7 +44,7 @@ public sealed partial class WinLayer
         base.Awake();
         var wallet = SaveManager.Wallet;
         Node.With(
-            LevelKit.Heroine("dialog/role1_1", -300).Named("girl").Keep(out girl),
+            LevelKit.Heroine("dialog/role1_1", -300).Named("girl").Keep(out img_gril),
             milkSign.Node,
             ghostSign.Node,
             christmasSign.Node,
@@ -61,7 +65,7 @@ public sealed partial class WinLayer
         Utils.popScale(goodjob, 0.1f);
         Utils.popScale(guang, 0.6f, GlowScale);
         Utils.popScale(tap, 0.8f);
-        girl.MoveXTo(200, 0.3f);
+        img_gril.MoveXTo(200, 0.3f);
         var pile = WinCoin.Get<Animator>()!;
         pile.Play(PileLanding.Name);
         pile.Queue(PileIdle.Name, loop: true, delay: 0.2f);
@@ -100,7 +104,7 @@ public sealed partial class WinLayer
     private void Exit()
     {
         Array.ForEach([WinCoin, goodjob, guang, tap, videoBtn, coinCount], node => Utils.hideScale(node));
-        girl.MoveXTo(-300, 0.3f);
+        img_gril.MoveXTo(-300, 0.3f);
         foreach (var bar in new[] { goldBar, diamondBar }) bar.Shown().At(bar.X, LevelKit.BarHiddenY).MoveYTo(LevelKit.BarShownY, 0.3f);
         milkSign.Raise();
         if (iswatchvideo) return;

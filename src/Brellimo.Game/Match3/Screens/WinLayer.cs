@@ -74,7 +74,7 @@ public sealed partial class WinLayer : RewardedPopup
         if (iswatchvideo) return;
         sign.Lower(count);
         OfferDouble(sign.Item);
-        girl.Image.ShowNative(Resources.Sprite(heroine));
+        img_gril.Image.ShowNative(Resources.Sprite(heroine));
     }
 
     private void FlyDoubled(EventSign sign, int count) =>

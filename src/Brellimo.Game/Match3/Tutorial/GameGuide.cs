@@ -17,7 +17,7 @@ public sealed class GameGuide
         taughtSlot = GameTool.SlotTaughtIn(curLevel);
         bool isLearnt = taughtSlot != GameTool.SlotUnlockedIn(curLevel);
         lesson = isLearnt ? [] : Lessons.Of(curLevel);
-        config = lesson.Length > 0 ? Resources.TryLoad<GuideConfig>("m3game/guide/level" + curLevel) : null;
+        config = getConfig();
     }
 
     /// <summary>The step that is on the screen.</summary>
@@ -35,16 +35,14 @@ public sealed class GameGuide
         }
 
         var step = config.stepList[stepNum - 1];
-        var overlay = gradeTip = gradeTip.Alive() ?? Templates.Create<Guide>("Prefabs/guide", game.Root);
-        overlay.Node.Shown().BringToFront();
-        overlay.CellSize = GameControl.CellSize * game.m_winScale;
+        var overlay = creteGrade();
         switch (lesson[stepNum - 1])
         {
-            case LessonStep.Cells: ShowCells(overlay, step); break;
-            case LessonStep.Area: ShowArea(overlay, step, null); break;
+            case LessonStep.Cells: ShowGrade_1(overlay, step); break;
+            case LessonStep.Area: ShowGrade_2(overlay, step, null); break;
             case LessonStep.Energy: ShowEnergy(overlay, step); break;
-            case LessonStep.Booster: ShowBooster(overlay, step); break;
-            case LessonStep.Look: LightCells(overlay, step, GoOn); break;
+            case LessonStep.Booster: ShowGrade_Tool(overlay, step); break;
+            case LessonStep.Look: GuideTip1(overlay, step, GoOn); break;
         }
 
         return true;
@@ -57,6 +55,17 @@ public sealed class GameGuide
     }
 
     private static Cell CellAt(Vector2 point) => new((int)point.X, (int)point.Y);
+
+    private GuideConfig? getConfig() => lesson.Length > 0 ? Resources.TryLoad<GuideConfig>("m3game/guide/level" + curLevel) : null;
+
+    /// <summary>Brings the overlay to the front, making one if there is none.</summary>
+    private Guide creteGrade()
+    {
+        gradeTip = gradeTip.Alive() ?? Templates.Create<Guide>("Prefabs/guide", game.Root);
+        gradeTip.Node.Shown().BringToFront();
+        gradeTip.CellSize = GameControl.CellSize * game.m_winScale;
+        return gradeTip;
+    }
 
     private void Finish()
     {
@@ -76,7 +85,8 @@ public sealed class GameGuide
     private void SetText(Guide overlay, GuideStep step, Action? onTap) =>
         overlay.SetTxt(LanguageMgr.TextOr($"guide level{curLevel}_{stepNum}", step.guideText), onTap);
 
-    private void LightCells(Guide overlay, GuideStep step, Action? onTap)
+    /// <summary>Shows a step's text, lights its cells and sets the hand on them.</summary>
+    private void GuideTip1(Guide overlay, GuideStep step, Action? onTap)
     {
         SetText(overlay, step, onTap);
         overlay.Show(step.isShowTap, step.maskPos * game.m_winScale);
@@ -86,9 +96,10 @@ public sealed class GameGuide
         else if (hand is [var only]) overlay.SetHandClick(only);
     }
 
-    private void ShowCells(Guide overlay, GuideStep step)
+    /// <summary>A step that waits for a move on the lit cells.</summary>
+    private void ShowGrade_1(Guide overlay, GuideStep step)
     {
-        LightCells(overlay, step, null);
+        GuideTip1(overlay, step, null);
         game.GuideSwitch = true;
         game.Guide_Arr.Fill(false);
         foreach (var point in step.swapPoints) game.Guide_Arr[CellAt(point)] = true;
@@ -97,7 +108,8 @@ public sealed class GameGuide
         overlay.Node.SiblingIndex = game.m_boardLayer.SiblingIndex;
     }
 
-    private void ShowArea(Guide overlay, GuideStep step, Action? onTap)
+    /// <summary>A step that frames an area and waits for a click.</summary>
+    private void ShowGrade_2(Guide overlay, GuideStep step, Action? onTap)
     {
         SetText(overlay, step, onTap);
         overlay.Show(step.isShowTap);
@@ -107,10 +119,11 @@ public sealed class GameGuide
     private void ShowEnergy(Guide overlay, GuideStep step)
     {
         game.m_energyImage.FillAmount = 1;
-        ShowArea(overlay, step, game.gameClear.FlyEnergy);
+        ShowGrade_2(overlay, step, game.gameClear.FlyEnergy);
     }
 
-    private void ShowBooster(Guide overlay, GuideStep step)
+    /// <summary>A step that waits for the taught booster's button.</summary>
+    private void ShowGrade_Tool(Guide overlay, GuideStep step)
     {
         game.GuideSwitch = true;
         SetText(overlay, step, null);

@@ -5,12 +5,15 @@ public sealed class FaceBookMgr : Component
 {
     private static readonly Color LogoutOutline = new(0.6f, 0.07f, 0.02f);
 
+    /// <summary>The button's look while it offers to log in, and to log out.</summary>
+    private static readonly ButtonLook loginSp = ButtonLook.Teal, logoutSp = ButtonLook.Red;
+
     private static ISocialLogin Social => Backends.Instance.Login;
 
     public static Node Build()
     {
         var manager = new FaceBookMgr();
-        return Kit.IconButton(ButtonLook.Teal, "ui/icon/user", "Connect", manager.Login, 270, 72).With(manager);
+        return Kit.IconButton(loginSp, "ui/icon/user", "Connect", manager.Login, 270, 72).With(manager);
     }
 
     protected override void Start()
@@ -52,7 +55,7 @@ public sealed class FaceBookMgr : Component
     {
         bool isLoggedIn = Social.UserId is not null;
         var logTxt = Node.Label;
-        Kit.Recolor(Node, isLoggedIn ? ButtonLook.Red : ButtonLook.Teal);
+        Kit.Recolor(Node, isLoggedIn ? logoutSp : loginSp);
         if (isLoggedIn) logTxt.Style = logTxt.Style with { Outline = LogoutOutline };
         logTxt.Node.Get<LoadText>()!.Key = isLoggedIn ? "Logout" : "Connect";
     }
