@@ -30,7 +30,7 @@ public class ArrivalTests
     [InlineData(94, true, "LuckyPack", 1234)]
     [InlineData(31, true, null, 1234)]
     [InlineData(20, false, null, 1234)]
-    public void Winning_a_milestone_level_brings_its_pack(int level, bool won, string? pack, int seconds)
+    public void WinningAMilestoneLevelBringsItsPack(int level, bool won, string? pack, int seconds)
     {
         using var game = Arrive(level, won);
         Screens.AssertQueued(pack is null ? [] : ["PackSell/" + pack]);
@@ -38,7 +38,7 @@ public class ArrivalTests
     }
 
     [Fact]
-    public void The_pop_ups_of_one_arrival_queue_in_their_order_and_only_once()
+    public void ThePopUpsOfOneArrivalQueueInTheirOrderAndOnlyOnce()
     {
         using var game = Arrive(30, won: true, new DateTime(2021, 11, 16), save =>
         {
@@ -60,7 +60,7 @@ public class ArrivalTests
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
-    public void A_growing_streak_shows_its_tip_for_a_moment(int wins, bool showsTip)
+    public void AGrowingStreakShowsItsTipForAMoment(int wins, bool showsTip)
     {
         using var game = Arrive(27, won: true, prepare: save => save.singleData.winCount = wins);
         string tip = Screens.NameOf("Prefabs/LianshengTip");
@@ -77,7 +77,7 @@ public class ArrivalTests
     [InlineData("2021-11-05", 15, false, true, 40)]
     [InlineData("2021-11-05", 14, false, false, 0)]
     [InlineData("2021-11-21", 20, false, false, 0)]
-    public void Halloween_goes_by_date_and_level(string now, int level, bool runs, bool hasRoomButton, int coinsKept)
+    public void HalloweenGoesByDateAndLevel(string now, int level, bool runs, bool hasRoomButton, int coinsKept)
     {
         using var game = Arrive(level, now: DateTime.Parse(now), prepare: save => save.walletData.ghostGold = 40);
         Assert.Equal((runs, runs, hasRoomButton), (Global.OpenGhostActive, game.Has("ghostBtn"), game.Has("btn_Festival")));
@@ -85,7 +85,7 @@ public class ArrivalTests
     }
 
     [Fact]
-    public void The_Halloween_guide_leads_into_the_room_and_then_lets_the_queue_go_on()
+    public void TheHalloweenGuideLeadsIntoTheRoomAndThenLetsTheQueueGoOn()
     {
         using var game = Arrive(20, now: new DateTime(2021, 11, 16));
         game.Tap(Screens.NameOf(GhostGuide) + "/go");
@@ -98,7 +98,7 @@ public class ArrivalTests
     }
 
     [Fact]
-    public void Christmas_greets_with_its_guide_and_then_with_its_pack_once_a_run_or_day()
+    public void ChristmasGreetsWithItsGuideAndThenWithItsPackOnceARunOrDay()
     {
         using var game = Arrive(20, now: Days.Christmas);
         Screens.AssertQueued("ChristmasActive/ChristmasRoomGuide");
@@ -130,7 +130,7 @@ public class ArrivalTests
     [InlineData("2022-02-25", 16, "PackSell/RomanticPack")]
     [InlineData("2030-11-26", 16, "PackSell/ThanksGivingPack")]
     [InlineData("2030-11-27", 16, null)]
-    public void A_holiday_brings_its_pack(string now, int level, string? pack)
+    public void AHolidayBringsItsPack(string now, int level, string? pack)
     {
         using var game = Arrive(level, now: DateTime.Parse(now));
         Screens.AssertQueued(pack is null ? [] : [pack]);
@@ -143,14 +143,14 @@ public class ArrivalTests
     [InlineData(50, 0, true)]
     [InlineData(149, 2, false)]
     [InlineData(150, 2, true)]
-    public void Online_cycles_open_at_their_levels(int level, int lastCycle, bool opens)
+    public void OnlineCyclesOpenAtTheirLevels(int level, int lastCycle, bool opens)
     {
         using var game = Arrive(level, prepare: save => save.singleData.OnlineNum = lastCycle);
         Assert.Equal(opens, game.Saved.singleData.isOpenOnlineReward);
     }
 
     [Fact]
-    public void The_weekend_gifts_last_from_Saturday_to_Monday()
+    public void TheWeekendGiftsLastFromSaturdayToMonday()
     {
         using var game = Arrive(80, now: new DateTime(2026, 3, 14));
         game.Single.SurprisingGift![0] = true;

@@ -10,7 +10,7 @@ public class DialogTests
     private static readonly DialogStep Picture = new() { position = RolePosition.middle, mood = 1, bgImage = "dialog/letter" };
 
     [Fact]
-    public void A_click_completes_the_line_then_goes_on_and_waits_for_the_narrator()
+    public void AClickCompletesTheLineThenGoesOnAndWaitsForTheNarrator()
     {
         using var game = TestGame.Blank();
         int ends = 0;
@@ -38,7 +38,7 @@ public class DialogTests
     }
 
     [Fact]
-    public void Skipping_the_opening_story_still_counts_it_and_starts_the_tutorial()
+    public void SkippingTheOpeningStoryStillCountsItAndStartsTheTutorial()
     {
         using var game = TestGame.Start(new GameSetup { Prepare = save => save.singleData.storySection = 0 });
         game.WaitFor("left");

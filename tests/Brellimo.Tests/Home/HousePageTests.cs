@@ -15,7 +15,7 @@ public class HousePageTests
     private static float[] Scales(TestGame game) => [.. game.Get<HouseScroll>().Cards.Select(card => MathF.Round(card.Node.Scale.X, 2))];
 
     [Fact]
-    public void Only_reached_rooms_can_be_entered()
+    public void OnlyReachedRoomsCanBeEntered()
     {
         using var game = OnPage(1, 1, bought: 3);
         Assert.StartsWith("3/", game.Text("room1/progress"));
@@ -36,7 +36,7 @@ public class HousePageTests
     }
 
     [Fact]
-    public void A_drag_snaps_to_the_nearest_card_and_the_room_on_screen_is_not_reloaded()
+    public void ADragSnapsToTheNearestCardAndTheRoomOnScreenIsNotReloaded()
     {
         using var game = OnPage(0, 2);
         var room = game.Room;
@@ -53,7 +53,7 @@ public class HousePageTests
     }
 
     [Fact]
-    public void The_new_room_badge_shows_twice_in_all()
+    public void TheNewRoomBadgeShowsTwiceInAll()
     {
         using var game = OnPage(0, 1);
         foreach (bool shows in new[] { true, true, false })
@@ -65,7 +65,7 @@ public class HousePageTests
     }
 
     [Fact]
-    public void A_carousel_of_one_card_or_with_none_chosen_stays_in_range()
+    public void ACarouselOfOneCardOrWithNoneChosenStaysInRange()
     {
         const string list = "StreamingAssets/levelconfig/LevelConfig.json";
         string oneRoomEach = File.ReadAllText(Path.Join(TestGame.ShippedFolder, list)).Replace("\"roomLength\": 4", "\"roomLength\": 1");
@@ -84,7 +84,7 @@ public class HousePageTests
     }
 
     [Fact]
-    public void The_page_leads_from_an_event_room_to_the_house_and_back()
+    public void ThePageLeadsFromAnEventRoomToTheHouseAndBack()
     {
         using var game = TestGame.Start(TinyRoom.EventSetup(1, isRunning: false));
         game.Tap("btn_Home");

@@ -5,7 +5,7 @@ namespace Brellimo.Tests.Home;
 public class RoomTests
 {
     [Fact]
-    public void A_bought_step_hands_its_place_to_its_first_child_and_a_leaf_closes_the_gap()
+    public void ABoughtStepHandsItsPlaceToItsFirstChildAndALeafClosesTheGap()
     {
         using var game = TestGame.Start(TinyRoom.Setup("a>b,c,d b c>f d e f g h i j"));
         Assert.Equal(["a", "e", "g", "h", "i", "j"], game.OpenSteps);
@@ -25,7 +25,7 @@ public class RoomTests
     }
 
     [Fact]
-    public void The_last_coins_pay_once_and_the_next_step_asks_for_more()
+    public void TheLastCoinsPayOnceAndTheNextStepAsksForMore()
     {
         using var game = TestGame.Start(TinyRoom.Setup(TinyRoom.Chain(6)) with { Gold = TinyRoom.Cost });
         game.Pay("s1");
@@ -44,7 +44,7 @@ public class RoomTests
     [InlineData(7, 2, 0, "room_half")]
     [InlineData(7, 6, 50, "room_end")]
     [InlineData(1, 0, 50, "room_end")]
-    public void Half_a_room_and_a_whole_room_each_pay_their_chest(int steps, int boughtBefore, int diamonds, string report)
+    public void HalfARoomAndAWholeRoomEachPayTheirChest(int steps, int boughtBefore, int diamonds, string report)
     {
         using var game = TestGame.Start(TinyRoom.Setup(TinyRoom.Chain(steps), boughtBefore));
         Prefs.SetInt("rate", 0);
@@ -62,7 +62,7 @@ public class RoomTests
     [InlineData(0, 1, 0, 2, 0, 2)]
     [InlineData(0, 3, 1, 0, 1, 0)]
     [InlineData(4, 3, 5, 0, 4, 3)]
-    public void A_finished_room_leads_to_the_next_room_or_house_until_none_is_left(
+    public void AFinishedRoomLeadsToTheNextRoomOrHouseUntilNoneIsLeft(
         int house, int room, int nextHouse, int nextRoom, int shownHouse, int shownRoom)
     {
         using var game = TestGame.Start(TinyRoom.Setup("a", house: house, room: room));
@@ -77,7 +77,7 @@ public class RoomTests
     }
 
     [Fact]
-    public void Finishing_an_earlier_room_moves_nothing()
+    public void FinishingAnEarlierRoomMovesNothing()
     {
         using var game = TestGame.Start(TinyRoom.Setup("a"));
         game.Progress.currentRoom = 2;
@@ -87,7 +87,7 @@ public class RoomTests
     }
 
     [Fact]
-    public void A_room_without_records_gets_them_at_its_own_place()
+    public void ARoomWithoutRecordsGetsThemAtItsOwnPlace()
     {
         using var game = TestGame.Start(TinyRoom.Setup("a b c d", house: 1, room: 2) with
         {
@@ -102,7 +102,7 @@ public class RoomTests
     [InlineData("\"next\":[]", "\"next\":[\"a\"]")]
     [InlineData("b_3", "missing")]
     [InlineData("{\"name\"", "{{")]
-    public void A_damaged_room_gives_a_notice_and_leaves_the_game_usable(string sound, string damaged)
+    public void ADamagedRoomGivesANoticeAndLeavesTheGameUsable(string sound, string damaged)
     {
         const string plan = "StreamingAssets/level0/scene1/room.json";
         var files = TinyRoom.Files("a>b b", "level0/scene1");
@@ -133,7 +133,7 @@ public class RoomTests
     [InlineData(2, false, 0, 30, "25", 0, 5, "SelectPanel")]
     [InlineData(0, false, 0, 25, "25", 0, 0, "SelectPanel")]
     [InlineData(1, false, 0, 24, "25", 0, 24, "Prefabs/ShopLayer")]
-    public void An_event_room_takes_its_currency_or_after_the_event_a_quarter_in_diamonds(
+    public void AnEventRoomTakesItsCurrencyOrAfterTheEventAQuarterInDiamonds(
         int id, bool isRunning, int currency, int diamonds, string price, int currencyLeft, int diamondsLeft, string opens)
     {
         using var game = TestGame.Start(TinyRoom.EventSetup(id, isRunning, currency: currency) with { Diamonds = diamonds });
@@ -151,7 +151,7 @@ public class RoomTests
     [InlineData(1, 5, 50)]
     [InlineData(0, 13, 60)]
     [InlineData(2, 19, 100)]
-    public void An_event_room_offers_its_pack_and_pays_its_chests(int id, int step, int diamonds)
+    public void AnEventRoomOffersItsPackAndPaysItsChests(int id, int step, int diamonds)
     {
         using var game = TestGame.Start(TinyRoom.EventSetup(id, isRunning: id > 0, step - 1, TinyRoom.Cost));
         game.Wallet.festivalGold = TinyRoom.Cost;
@@ -166,7 +166,7 @@ public class RoomTests
     }
 
     [Fact]
-    public void The_Christmas_room_counts_its_price_once_and_lowers_it_with_each_purchase()
+    public void TheChristmasRoomCountsItsPriceOnceAndLowersItWithEachPurchase()
     {
         using var game = TestGame.Start(TinyRoom.EventSetup(2, isRunning: true) with { Prepare = HomePlay.SkipGreetings });
         game.Wallet.christmasGold = TinyRoom.Cost;
@@ -179,7 +179,7 @@ public class RoomTests
     }
 
     [Fact]
-    public void Every_listed_room_loads_with_its_texts_and_its_portraits()
+    public void EveryListedRoomLoadsWithItsTextsAndItsPortraits()
     {
         using var game = TestGame.Blank();
         foreach (var house in GameConfig.LevelConfig.levels.Append(GameConfig.FestivalData))

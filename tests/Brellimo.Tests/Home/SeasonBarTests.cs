@@ -24,7 +24,7 @@ public class SeasonBarTests
     [InlineData("200 OK\r\ndate: Tue, 10 Feb 2026 23:30:00 GMT", 42)]
     [InlineData("200 OK", 0)]
     [InlineData("500 Oops\r\nDate: Tue, 10 Feb 2026 23:30:00 GMT", 0)]
-    public void The_network_day_is_the_local_day_of_a_web_servers_date(string answer, int day)
+    public void TheNetworkDayIsTheLocalDayOfAWebServersDate(string answer, int day)
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
@@ -58,7 +58,7 @@ public class SeasonBarTests
     [InlineData("2027-01-19", 384, 0)]
     [InlineData("2027-01-20", 384, null)]
     [InlineData("2029-01-01", 384, 17)]
-    public void A_season_runs_its_31_days_also_across_the_new_year(string today, int endDay, int? daysLeft)
+    public void ASeasonRunsIts31DaysAlsoAcrossTheNewYear(string today, int endDay, int? daysLeft)
     {
         using var game = TestGame.Start(InSeason(DateTime.Parse(today), endDay, single => single.buyGoldPass = true));
         var saved = game.Saved.singleData;
@@ -74,7 +74,7 @@ public class SeasonBarTests
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void A_new_season_follows_only_for_a_player_who_took_part(int passLevel, bool follows)
+    public void ANewSeasonFollowsOnlyForAPlayerWhoTookPart(int passLevel, bool follows)
     {
         using var game = TestGame.Start(InSeason(new DateTime(2026, 4, 11), 100, single => single.passLv = passLevel));
         Scenes.Load(SceneName.Main);
@@ -86,7 +86,7 @@ public class SeasonBarTests
     [InlineData(0, 0, "p3", false)]
     [InlineData(1, 999, "p2", true)]
     [InlineData(5, 0, "p1", false)]
-    public void A_win_shows_its_gain_and_a_pass_level_opens_the_pass(int failures, int exp, string clip, bool opens)
+    public void AWinShowsItsGainAndAPassLevelOpensThePass(int failures, int exp, string clip, bool opens)
     {
         using var game = TestGame.Start(InSeason(GameSetup.PlainDay, 100, single =>
         {

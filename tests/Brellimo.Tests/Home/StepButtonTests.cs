@@ -8,7 +8,7 @@ public class StepButtonTests
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2400, 1080)]
-    public void No_buy_button_of_any_room_lies_under_the_fullest_bars_or_off_the_screen(int width, int height)
+    public void NoBuyButtonOfAnyRoomLiesUnderTheFullestBarsOrOffTheScreen(int width, int height)
     {
         using var game = TestGame.Start(new GameSetup { Level = 9, Size = new(width, height) });
         game.Wait(1);

@@ -11,7 +11,7 @@ public class StyleTests
     [Theory]
     [InlineData("buy", 5)]
     [InlineData("watch", 25)]
-    public void The_video_style_is_unlocked_once_by_diamonds_or_a_video(string button, int diamondsLeft)
+    public void TheVideoStyleIsUnlockedOnceByDiamondsOrAVideo(string button, int diamondsLeft)
     {
         using var game = TestGame.Start(TinyRoom.Setup(Plan, bought: 1) with { Diamonds = 25 });
         game.Tap("sofa");
@@ -28,7 +28,7 @@ public class StyleTests
     }
 
     [Fact]
-    public void Too_few_diamonds_open_the_shop_and_leave_the_style_locked()
+    public void TooFewDiamondsOpenTheShopAndLeaveTheStyleLocked()
     {
         using var game = TestGame.Start(TinyRoom.Setup(Plan, bought: 1) with { Diamonds = 19 });
         game.Tap("sofa");
@@ -43,7 +43,7 @@ public class StyleTests
     [InlineData(1, true, "ghostActive/GhostPack")]
     [InlineData(2, true, "ChristmasActive/ChristmasRoomPack")]
     [InlineData(2, false, null)]
-    public void The_fourth_style_of_an_event_room_needs_its_room_pack(int id, bool isRunning, string? pack)
+    public void TheFourthStyleOfAnEventRoomNeedsItsRoomPack(int id, bool isRunning, string? pack)
     {
         using var game = TestGame.Start(TinyRoom.EventSetup(id, isRunning, bought: 1));
         game.Tap("s1");
@@ -62,7 +62,7 @@ public class StyleTests
     }
 
     [Fact]
-    public void A_click_beside_the_chooser_takes_back_a_change_but_not_a_purchase()
+    public void AClickBesideTheChooserTakesBackAChangeButNotAPurchase()
     {
         using var game = TestGame.Start(TinyRoom.Setup(Plan, bought: 1));
         game.Tap("sofa");
@@ -79,7 +79,7 @@ public class StyleTests
     }
 
     [Fact]
-    public void A_wall_wipes_to_its_new_style_whatever_the_next_chooser_does()
+    public void AWallWipesToItsNewStyleWhateverTheNextChooserDoes()
     {
         using var game = TestGame.Start(TinyRoom.Setup(Plan, bought: 2));
         game.Tap("qiang");
@@ -95,7 +95,7 @@ public class StyleTests
     }
 
     [Fact]
-    public void A_second_picture_follows_its_piece()
+    public void ASecondPictureFollowsItsPiece()
     {
         const string plan = "StreamingAssets/level0/scene0/room.json";
         var files = TinyRoom.Files(Plan);
@@ -108,7 +108,7 @@ public class StyleTests
     }
 
     [Fact]
-    public void Pieces_answer_again_after_a_scene_change_in_the_middle_of_the_tap_lock()
+    public void PiecesAnswerAgainAfterASceneChangeInTheMiddleOfTheTapLock()
     {
         using var game = TestGame.Start(TinyRoom.Setup(Plan, bought: 1));
         game.Tap("sofa");
@@ -119,7 +119,7 @@ public class StyleTests
     }
 
     [Fact]
-    public void Look_mode_changes_only_bought_steps_and_its_photo_moves_nothing_on()
+    public void LookModeChangesOnlyBoughtStepsAndItsPhotoMovesNothingOn()
     {
         using var game = TestGame.Start(TinyRoom.Setup(Plan, bought: 1));
         game.Tap("btn_SetHome");

@@ -12,7 +12,7 @@ public sealed class BoosterJourney
     [InlineData(1, 24)]
     [InlineData(2, 27)]
     [InlineData(3, 32)]
-    public void ABoosterIsFreeInItsTutorial_Once(int slot, int level)
+    public void ABoosterIsFreeInItsTutorialOnce(int slot, int level)
     {
         using var play = new SmallLevel(level) { IsWinnable = false, Tutorial = BoosterLesson }.Play();
         var game = play.Game;
@@ -36,7 +36,7 @@ public sealed class BoosterJourney
     [InlineData(1, 90, 11)]
     [InlineData(2, 100, 0)]
     [InlineData(3, 35, 0)]
-    public void ABoughtBoosterIsArmedAtOnce_WorksWithoutAMove_AndIsSpent(int slot, int price, int cleared)
+    public void ABoughtBoosterIsArmedAtOnceWorksWithoutAMoveAndIsSpent(int slot, int price, int cleared)
     {
         using var play = new SmallLevel(40) { IsWinnable = false, Diamonds = 100, Prepare = save => save.walletData.toolNums[slot + 3] = 0 }.Play();
         var (game, board) = (play.Game, play.Board);
@@ -56,7 +56,7 @@ public sealed class BoosterJourney
     }
 
     [Fact]
-    public void ALockedSlotDoesNothing_ASecondClickDisarms_AndTheBombWaitsForAPlainPiece()
+    public void ALockedSlotDoesNothingASecondClickDisarmsAndTheBombWaitsForAPlainPiece()
     {
         using var play = new SmallLevel(28) { Drawing = "y+ice p g y / p g y p / g b r p / r r y g" }.Play();
         var game = play.Game;
@@ -100,7 +100,7 @@ public sealed class BoosterJourney
     }
 
     [Fact]
-    public void WithOnePlainPieceLeft_OnlyTheFirstBoostIsPlacedAndPaidFor()
+    public void WithOnePlainPieceLeftOnlyTheFirstBoostIsPlacedAndPaidFor()
     {
         using var play = new SmallLevel(40)
         {

@@ -10,7 +10,7 @@ public class DecorationJourney
     [InlineData(2, 1280, 720)]
     [InlineData(3, 1280, 720)]
     [InlineData(4, 1280, 720)]
-    public void Every_step_of_a_house_can_be_bought_with_its_controls_on_the_screen(int house, int width, int height)
+    public void EveryStepOfAHouseCanBeBoughtWithItsControlsOnTheScreen(int house, int width, int height)
     {
         int firstRoom = house == 0 ? 1 : 0;
         using var game = TestGame.Start(new GameSetup

@@ -7,7 +7,7 @@ namespace Brellimo.Tests.Journeys;
 public class FirstRoomJourney
 {
     [Fact]
-    public void A_new_player_earns_and_decorates_the_first_room_and_moves_into_the_second()
+    public void ANewPlayerEarnsAndDecoratesTheFirstRoomAndMovesIntoTheSecond()
     {
         using var game = TestGame.FirstStart();
         game.FrameSeconds = 0.1;

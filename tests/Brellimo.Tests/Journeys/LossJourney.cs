@@ -6,7 +6,7 @@ namespace Brellimo.Tests.Journeys;
 public sealed class LossJourney
 {
     [Fact]
-    public void PaidRevivesGrowInPriceAndInBonus_UpToTheLastTier()
+    public void PaidRevivesGrowInPriceAndInBonusUpToTheLastTier()
     {
         using var play = (SmallLevel.Lost(10) with { Diamonds = 1000 }).Play();
         var game = play.Game;
@@ -72,7 +72,7 @@ public sealed class LossJourney
     }
 
     [Fact]
-    public void TheGoldPassRevivesForFree_AndDecliningItBringsTheOfferBack()
+    public void TheGoldPassRevivesForFreeAndDecliningItBringsTheOfferBack()
     {
         using var play = (SmallLevel.Lost(40) with { Prepare = _ => Global.OpenPassSwitch = true }).Play();
         var game = play.Game;
@@ -89,7 +89,7 @@ public sealed class LossJourney
     }
 
     [Fact]
-    public void ALossWarnsOfTheStreakOnce_TakesOneLife_AndRetriesWithTheChosenBooster()
+    public void ALossWarnsOfTheStreakOnceTakesOneLifeAndRetriesWithTheChosenBooster()
     {
         using var play = (SmallLevel.Lost(19) with { Prepare = SmallLevel.Streak(2) + (_ => Global.OpenPassSwitch = true) }).Play();
         var game = play.Game;
@@ -112,7 +112,7 @@ public sealed class LossJourney
     }
 
     [Fact]
-    public void WithTheLastLifeGone_RetryAsksForLivesAndTheLossScreenStays()
+    public void WithTheLastLifeGoneRetryAsksForLivesAndTheLossScreenStays()
     {
         using var play = (SmallLevel.Lost(9) with { Lives = 1, HasAdverts = true }).Play();
         var game = play.Game;
@@ -128,7 +128,7 @@ public sealed class LossJourney
     }
 
     [Fact]
-    public void QuittingWarnsOfTheEventItems_AndAMoveStillUnderWayCannotWinAfterIt()
+    public void QuittingWarnsOfTheEventItemsAndAMoveStillUnderWayCannotWinAfterIt()
     {
         using var play = new SmallLevel(10) { Prepare = _ => Global.OpenGhostActive = true }.Play();
         var game = play.Game;

@@ -8,7 +8,7 @@ public sealed class MiniGardenJourney
     };
 
     [Fact]
-    public void MilkFromALevelAndFromThePacksMakesAllThreeIceCreams_AndTheGardenBeginsAgain()
+    public void MilkFromALevelAndFromThePacksMakesAllThreeIceCreamsAndTheGardenBeginsAgain()
     {
         using var game = TestGame.Start(Garden);
         Assert.Equal(["0/5", "0/10", "0/15"], Open(game));
@@ -42,7 +42,7 @@ public sealed class MiniGardenJourney
     }
 
     [Fact]
-    public void OnePreviewRunsAtATime_AndTheHelpLeadsBack()
+    public void OnePreviewRunsAtATimeAndTheHelpLeadsBack()
     {
         using var game = TestGame.Start(Garden);
         Open(game);

@@ -5,7 +5,7 @@ namespace Brellimo.Tests.Journeys;
 public sealed class OnlineRewardJourney
 {
     [Fact]
-    public void TheFirstCycleHasNoVideo_RipensWhileTheGameIsClosed_AndEndsAtTheSecondClaim()
+    public void TheFirstCycleHasNoVideoRipensWhileTheGameIsClosedAndEndsAtTheSecondClaim()
     {
         using var game = AtHome(level: 11, cyclesDone: 0);
         int diamonds = game.Wallet.diamond;

@@ -24,7 +24,7 @@ public sealed class PreLevelJourney
     }
 
     [Fact]
-    public void TheLevelGetsTheChosenBoosters_AndTheNewOneIsFree()
+    public void TheLevelGetsTheChosenBoostersAndTheNewOneIsFree()
     {
         using var game = AtPreLevel(new SmallLevel(22) { Diamonds = 180, Prepare = save => save.walletData.toolNums[0] = 0 });
         Assert.Equal(("Level 22", "3"), (game.Text("Text_Level"), game.Text("goal0")));
@@ -61,7 +61,7 @@ public sealed class PreLevelJourney
     }
 
     [Fact]
-    public void AFreeBoosterSurvivesClosingTheGame_AndIsPlacedOnce()
+    public void AFreeBoosterSurvivesClosingTheGameAndIsPlacedOnce()
     {
         using var game = AtPreLevel(new SmallLevel(10));
         game.Tap("StartLayer/video");
@@ -77,7 +77,7 @@ public sealed class PreLevelJourney
     }
 
     [Fact]
-    public void ThePurchaseGivesDiamondsForOneVideo_AndSendsAPlayerWhoIsShortToTheShop()
+    public void ThePurchaseGivesDiamondsForOneVideoAndSendsAPlayerWhoIsShortToTheShop()
     {
         using var game = AtPreLevel(new SmallLevel(23) { Diamonds = 69, Prepare = save => save.walletData.toolNums[0] = 0 });
         game.Tap("tool0");
@@ -92,7 +92,7 @@ public sealed class PreLevelJourney
     }
 
     [Fact]
-    public void TheStreakPopupFillsASockForEachWin_AndLeadsToTheLevel()
+    public void TheStreakPopupFillsASockForEachWinAndLeadsToTheLevel()
     {
         using var game = new SmallLevel(28) { Scene = SceneName.Main, Prepare = SmallLevel.Streak(2) }.Start();
         Assert.Equal("streak/sock2", game.WaitFor("btn_Play/wazi").Image.Sprite!.Name);

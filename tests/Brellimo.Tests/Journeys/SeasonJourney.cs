@@ -14,7 +14,7 @@ public sealed class SeasonJourney
     [Theory]
     [InlineData("2026-03-02")]
     [InlineData("2026-12-20")]
-    public void ThreeWinsADayFinishASeason_AndANewOneFollows(string firstDay)
+    public void ThreeWinsADayFinishASeasonAndANewOneFollows(string firstDay)
     {
         using var game = Begin(DateTime.Parse(firstDay + " 10:00", null));
         Assert.Equal(["SeasonLayer"], game.PassPopups());

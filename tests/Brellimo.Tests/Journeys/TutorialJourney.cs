@@ -8,7 +8,7 @@ public sealed class TutorialJourney
     private static readonly GuideStep Tip = new() { guideText = "Look", isShowTap = true, maskRect = new(100, 100) };
 
     [Fact]
-    public void ACellStepAllowsItsMoveAlone_NotEvenABooster()
+    public void ACellStepAllowsItsMoveAloneNotEvenABooster()
     {
         using var play = new SmallLevel(13) { Drawing = "y p g y / g g r g / y b r p / r r y g", IsWinnable = false, Tutorial = [Swap] }.Play();
         play.Begin("2,3:2,2");

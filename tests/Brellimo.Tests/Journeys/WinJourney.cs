@@ -8,7 +8,7 @@ public sealed class WinJourney
     [Theory]
     [InlineData("y p g y / p g y p / g b r p / r r y g")]
     [InlineData("y+foam2 p+ice2 g+cage y+rubber / p+foam g+cage2 y+ice p+foam / g b r p / r r y g")]
-    public void TheHarvestFiresEveryLeftoverMove_AndTheCoinsComeHome(string drawing)
+    public void TheHarvestFiresEveryLeftoverMoveAndTheCoinsComeHome(string drawing)
     {
         using var play = new SmallLevel(10) { Drawing = drawing, Moves = 9 }.Play();
         var game = play.Game;
@@ -37,7 +37,7 @@ public sealed class WinJourney
     }
 
     [Fact]
-    public void ASkipPaysForWhatWasNotHarvested_AndMoreClicksBookNothingTwice()
+    public void ASkipPaysForWhatWasNotHarvestedAndMoreClicksBookNothingTwice()
     {
         using var play = new SmallLevel(10) { Moves = 4, Prepare = SmallLevel.Streak(0) + (_ => Global.OpenPassSwitch = true) }.Play();
         var game = play.Game;
@@ -75,7 +75,7 @@ public sealed class WinJourney
     }
 
     [Fact]
-    public void TheVideoPaysItsDiamonds_AndTheEventItemsASecondTime()
+    public void TheVideoPaysItsDiamondsAndTheEventItemsASecondTime()
     {
         using var play = new SmallLevel(10) { Prepare = _ => Global.OpenGhostActive = Global.OpenMiniActive = true }.Play();
         var game = play.Game;
@@ -107,7 +107,7 @@ public sealed class WinJourney
     [InlineData(19, 0, 20, 25)]
     [InlineData(19, 490, 500, 500)]
     [InlineData(19, 500, 500, 500)]
-    public void AWinFillsTheReserveFromItsLevelOn_UntilItIsFull(int level, int before, int least, int most)
+    public void AWinFillsTheReserveFromItsLevelOnUntilItIsFull(int level, int before, int least, int most)
     {
         using var play = new SmallLevel(level) { Prepare = _ => GoldReserve.Total = before }.Play();
         var game = play.Game;

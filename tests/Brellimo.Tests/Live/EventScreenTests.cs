@@ -42,7 +42,7 @@ public sealed class EventScreenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void EveryQueuedPopupShowsOnce_WhetherTheOneBeforeWasTakenOrClosed(bool takes)
+    public void EveryQueuedPopupShowsOnceWhetherTheOneBeforeWasTakenOrClosed(bool takes)
     {
         var today = new DateOnly(2026, 11, 20);
         var window = new GameSettings.Window(today);

@@ -92,7 +92,7 @@ public sealed class GiftTests
     [InlineData("Prefabs/VideoCoin", "watch", "video_free_dollar_success level=90")]
     [InlineData("ghostActive/VideoCoinActive", "watch", "video_free_dollar_success xmas1=90")]
     [InlineData("ChristmasActive/ChristmsVideoCoinActive", "watch", "video_free_dollar_success xmas2=90")]
-    public void AVideoPaysNothingWhenCutShort_AndOnceWhenAnsweredTwice(string template, string button, string report)
+    public void AVideoPaysNothingWhenCutShortAndOnceWhenAnsweredTwice(string template, string button, string report)
     {
         using var game = TestGame.Blank(new GameSetup { Level = 90, KnowsNetDay = true, Now = new(2026, 3, 16) });
         var popup = game.Open(template);

@@ -3,7 +3,7 @@ namespace Brellimo.Tests.Live;
 public sealed class SeasonTests
 {
     [Fact]
-    public void EachOpeningReachesOneLevel_AndOnlyOnceItsAnimationIsOver()
+    public void EachOpeningReachesOneLevelAndOnlyOnceItsAnimationIsOver()
     {
         using var game = WithPass(level: 0, exp: 11);
         foreach (var (level, exp, header) in new[] { (1, 8, "8/3"), (2, 5, "5/4"), (3, 1, "1/4") })

@@ -48,7 +48,7 @@ public sealed class TimedPackTests
     }
 
     [Fact]
-    public void TheSpecialPackOutlastsARestart_AndEndsWhenItIsTaken()
+    public void TheSpecialPackOutlastsARestartAndEndsWhenItIsTaken()
     {
         using var game = WithSpecialPack(removeAds: false);
         game.Restart(SceneName.Main, after: TimeSpan.FromMinutes(5));
