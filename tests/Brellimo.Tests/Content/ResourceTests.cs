@@ -25,7 +25,8 @@ public class ResourceTests
     public void TheEightTablesHaveTheSameKeysAndValues()
     {
         static string Shape(KeyValuePair<string, string> text) =>
-            $"{text.Key} {text.Value.Length > 0} {string.Concat(Regex.Matches(text.Value, @"\{\d\}").Select(match => match.Value).Order())}";
+            $"{text.Key} {text.Value.Length > 0} "
+            + string.Concat(Regex.Matches(text.Value, @"\{\d\}").Select(match => match.Value).Order());
 
         Assert.All(LanguageMgr.Languages, language => Assert.Equal(English.Select(Shape).Order(), Table(language).Select(Shape).Order()));
     }

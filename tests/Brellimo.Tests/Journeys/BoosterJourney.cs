@@ -38,7 +38,12 @@ public sealed class BoosterJourney
     [InlineData(3, 35, 0)]
     public void ABoughtBoosterIsArmedAtOnceWorksWithoutAMoveAndIsSpent(int slot, int price, int cleared)
     {
-        using var play = new SmallLevel(40) { IsWinnable = false, Diamonds = 100, Prepare = save => save.walletData.toolNums[slot + 3] = 0 }.Play();
+        using var play = new SmallLevel(40)
+        {
+            IsWinnable = false,
+            Diamonds = 100,
+            Prepare = save => save.walletData.toolNums[slot + 3] = 0,
+        }.Play();
         var (game, board) = (play.Game, play.Board);
         var before = board.Boxes.ToList();
         game.Tap($"tool{slot}");

@@ -64,7 +64,8 @@ public sealed class MiniGardenJourney
     {
         game.Tap("btn_MiniAct");
         game.Wait(0.5);
-        return [.. Enumerable.Range(0, 3).Select(index => (game.Find($"ice{index}/make") ?? game.WaitFor($"ice{index}/progress")).Label.Text)];
+        return [.. Enumerable.Range(0, 3)
+            .Select(index => (game.Find($"ice{index}/make") ?? game.WaitFor($"ice{index}/progress")).Label.Text)];
     }
 
     private static void Make(TestGame game, int index)

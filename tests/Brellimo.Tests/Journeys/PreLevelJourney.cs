@@ -14,7 +14,8 @@ public sealed class PreLevelJourney
     public void EachPlayButtonLeadsWhereLivesAndLevelAllow(int level, int lives, string fromMain, string fromEvent, string fromGo)
     {
         using var game = TestGame.Blank(new GameSetup { Level = level, Lives = lives });
-        Assert.Equal((fromMain, fromEvent, fromGo), (Opened(PlayRouting.FromMain), Opened(PlayRouting.FromEvent), Opened(PlayRouting.FromGo)));
+        Assert.Equal(
+            (fromMain, fromEvent, fromGo), (Opened(PlayRouting.FromMain), Opened(PlayRouting.FromEvent), Opened(PlayRouting.FromGo)));
 
         static string Opened(Action<Node> route)
         {
@@ -70,7 +71,8 @@ public sealed class PreLevelJourney
         game.WaitForScene(SceneName.Level);
 
         game.Restart(SceneName.Level);
-        SpecialType[] expected = won switch { FreeBooster.ColorBomb => [Color_Clear], FreeBooster.Bomb => [Area_Clear], _ => [Row_Clear, Col_Clear] };
+        SpecialType[] expected =
+            won switch { FreeBooster.ColorBomb => [Color_Clear], FreeBooster.Bomb => [Area_Clear], _ => [Row_Clear, Col_Clear] };
         Assert.Contains(Assert.Single(game.Level().Specials), expected);
         game.Restart(SceneName.Level);
         Assert.Empty(game.Level().Specials);
@@ -97,7 +99,8 @@ public sealed class PreLevelJourney
         using var game = new SmallLevel(28) { Scene = SceneName.Main, Prepare = SmallLevel.Streak(2) }.Start();
         Assert.Equal("streak/sock2", game.WaitFor("btn_Play/wazi").Image.Sprite!.Name);
         game.Tap("streakBtn");
-        Assert.Equal(["streak/sock1", "streak/sock2", "streak/sock_empty"], game.FindAll("LianSheng/sock").Select(sock => sock.Image.Sprite!.Name));
+        Assert.Equal(
+            ["streak/sock1", "streak/sock2", "streak/sock_empty"], game.FindAll("LianSheng/sock").Select(sock => sock.Image.Sprite!.Name));
         game.Tap("LianSheng/play");
         Assert.Equal((false, true), (game.Has("LianSheng"), game.Has("StartLayer")));
     }

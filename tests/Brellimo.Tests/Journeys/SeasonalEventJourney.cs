@@ -120,5 +120,6 @@ public sealed class SeasonalEventJourney
     }
 
     private sealed record Season(
-        EventRoom Room, DateTime Start, int Days, string Guide, string CoinsScreen, string Counter, string PackButton, string Pack, string TakePack, string TakeRoom);
+        EventRoom Room, DateTime Start, int Days, string Guide, string CoinsScreen, string Counter,
+        string PackButton, string Pack, string TakePack, string TakeRoom);
 }

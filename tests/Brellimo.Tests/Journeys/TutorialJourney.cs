@@ -4,13 +4,15 @@ namespace Brellimo.Tests.Journeys;
 
 public sealed class TutorialJourney
 {
-    private static readonly GuideStep Swap = new() { guideText = "Swap", showPoints = [new(2, 1), new(2, 0)], swapPoints = [new(2, 1), new(2, 0)] };
+    private static readonly GuideStep Swap =
+        new() { guideText = "Swap", showPoints = [new(2, 1), new(2, 0)], swapPoints = [new(2, 1), new(2, 0)] };
     private static readonly GuideStep Tip = new() { guideText = "Look", isShowTap = true, maskRect = new(100, 100) };
 
     [Fact]
     public void ACellStepAllowsItsMoveAloneNotEvenABooster()
     {
-        using var play = new SmallLevel(13) { Drawing = "y p g y / g g r g / y b r p / r r y g", IsWinnable = false, Tutorial = [Swap] }.Play();
+        using var play =
+            new SmallLevel(13) { Drawing = "y p g y / g g r g / y b r p / r r y g", IsWinnable = false, Tutorial = [Swap] }.Play();
         play.Begin("2,3:2,2");
         play.Game.TapAt(play.Game.Find("tool0")!.CanvasPosition);
         play.Game.Wait(1);

@@ -13,9 +13,11 @@ public sealed class ReplayTests : IDisposable
     {
         var map = Boards.Map("crate - # B", (GoalKind.Crate, 1));
         map.creators = LevelSketch.Weights(Token.Item);
+        const string Rocket = """{"x":1,"y":0,"kind":0,"type":-1,"special":1,"level":0}""";
         const string Bomb = """{"x":3,"y":0,"kind":0,"type":-1,"special":3,"level":0}""";
+        const string Crate = """{"x":0,"y":0,"kind":0,"type":1,"level":1}""";
         const string Start = $$"""
-            {"state":"playing","moves":20,"goals":[1],"pieces":[{"x":1,"y":0,"kind":0,"type":-1,"special":1,"level":0},{{Bomb}}],"obstacles":[{"x":0,"y":0,"kind":0,"type":1,"level":1}]}
+            {"state":"playing","moves":20,"goals":[1],"pieces":[{{Rocket}},{{Bomb}}],"obstacles":[{{Crate}}]}
             """;
 
         Assert.Equal(0, Replay(LevelFile.Write(map), "1,0:2,0", "1,0", "3,0"));

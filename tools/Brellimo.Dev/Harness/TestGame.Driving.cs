@@ -191,5 +191,6 @@ public sealed partial class TestGame
 
     /// <summary>What is on the screen, for the message of a failure.</summary>
     public string Describe() =>
-        $"The scene is \"{Scene}\", showing {string.Join(", ", Root.GetInChildren<Game.Ui.View>().Select(view => view.GetType().Name).Distinct())}.";
+        $"The scene is \"{Scene}\", showing "
+        + $"{string.Join(", ", Root.GetInChildren<Game.Ui.View>().Select(view => view.GetType().Name).Distinct())}.";
 }

@@ -27,7 +27,8 @@ public sealed class LianSheng : Popup
         bool isLit = step <= WinStreak.Reached;
 
         // An empty sock shows faintly what it would hold.
-        var preview = Gifts.Take(isLit ? 0 : step).Select((gift, i) => Kit.Picture(gift, 46, 46).At((i - (step - 1) / 2f) * 40 + 8, 64).Faded(0.6f));
+        var preview = Gifts.Take(isLit ? 0 : step)
+            .Select((gift, i) => Kit.Picture(gift, 46, 46).At((i - (step - 1) / 2f) * 40 + 8, 64).Faded(0.6f));
         return new Node("reward" + step, Kit.Rays(230).Shown(isLit))
             .With(preview)
             .With(

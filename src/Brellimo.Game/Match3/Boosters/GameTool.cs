@@ -90,7 +90,8 @@ public sealed partial class GameTool
             var slot = (ToolSlot)index;
             bool isOpen = gameLevel >= unlockLevel;
             StockBadge? badge = null;
-            var button = Kit.Picture("m3game/hud/slot").Named("tool" + index).With(new Button(() => game.OnToolClick(slot)) { Interactable = isOpen });
+            var button = Kit.Picture("m3game/hud/slot").Named("tool" + index)
+                .With(new Button(() => game.OnToolClick(slot)) { Interactable = isOpen });
             if (isOpen) button.With(Kit.Picture(IconPath(slot), 70, 70).Named("icon").At(0, 2), StockBadge.Create(34, out badge));
             else button.Add(LevelKit.Lock(unlockLevel).Scaled(0.82f).At(0, 3));
             slots[slot] = (button, badge);

@@ -10,10 +10,13 @@ public static class WinBanners
         new Node("zi",
             Kit.Picture("level/stars").At(0, 128),
             Kit.Localized("win_level_complete", Styles.Title with { Size = 84 }, 800, 116).At(0, -4),
-            Particles.Of(Confetti with { Burst = 90, Delay = 0.25f, Area = new Vector2(900, 40), Speed = (300, 900), Direction = (50, 130) })));
+            Particles.Of(
+                Confetti with { Burst = 90, Delay = 0.25f, Area = new Vector2(900, 40), Speed = (300, 900), Direction = (50, 130) })));
 
-    public static Node SkipHint() => new("skipHint", Kit.Slice("ui/pill", 440, 56).With(Kit.Caption("win_skip", 30, 390).With(Animator.Looping(Pulsing))));
+    public static Node SkipHint() =>
+        new("skipHint", Kit.Slice("ui/pill", 440, 56).With(Kit.Caption("win_skip", 30, 390).With(Animator.Looping(Pulsing))));
 
     /// <summary>Scraps in the colours of the pieces that flutter down.</summary>
-    public static Emitter Confetti => Sparks.Flutter("fx/confetti", 0, 22, Sparks.Rainbow) with { Life = (1.4f, 2.2f), Drag = 2.5f, Gravity = 420 };
+    public static Emitter Confetti =>
+        Sparks.Flutter("fx/confetti", 0, 22, Sparks.Rainbow) with { Life = (1.4f, 2.2f), Drag = 2.5f, Gravity = 420 };
 }

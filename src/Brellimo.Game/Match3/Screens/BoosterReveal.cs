@@ -6,7 +6,8 @@ public sealed class BoosterReveal : View
     private const float SparkScale = 7;
 
     private static readonly Clip Opening = new Clip("animation")
-        .Key("", Property.Rotation, (0, 0), (0.15f, 6), (0.3f, -6), (0.45f, 8), (0.6f, -8), (0.72f, 10), (0.84f, -10), (0.96f, 10), (1.1f, 0))
+        .Key("", Property.Rotation,
+            (0, 0), (0.15f, 6), (0.3f, -6), (0.45f, 8), (0.6f, -8), (0.72f, 10), (0.84f, -10), (0.96f, 10), (1.1f, 0))
         .Key("", Property.ScaleY, (1, 1), (1.25f, 0.8f), (1.4f, 1.1f), (1.6f, 1))
         .Key("gift_lid", Property.Y, Ease.OutQuad, (1.28f, 10), (1.9f, 280))
         .Key("gift_lid", Property.X, Ease.Linear, (1.28f, 0), (1.9f, 190))

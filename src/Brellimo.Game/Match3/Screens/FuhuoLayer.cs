@@ -19,7 +19,8 @@ public sealed class FuhuoLayer : RewardedPopup
 
     private int Price => Revives.Price(m_fuhuoNum);
 
-    public void Init(Action onPaid, Action onVideo, Action onGiveUp) => (callBack, videoCallBack, closeCallBack) = (onPaid, onVideo, onGiveUp);
+    public void Init(Action onPaid, Action onVideo, Action onGiveUp) =>
+        (callBack, videoCallBack, closeCallBack) = (onPaid, onVideo, onGiveUp);
 
     /// <summary>Fits the offer to the paid revives and the video revives that the level has had.</summary>
     public void SetFuhuoNum(int fuhuoNum, int videoNum)
@@ -28,7 +29,10 @@ public sealed class FuhuoLayer : RewardedPopup
         Bg["play"].Label.Text = $"{Price}";
         var bonus = Revives.Bonus(fuhuoNum);
         var prize = Bg["offer/prize"].At(-48 * bonus.Count, 56);
-        foreach (var (index, special) in bonus.Index()) prize.Add(Image.Of(BoardPictures.Special(special)).Sized(96, 96).At(146 + 94 * index, 0));
+        foreach (var (index, special) in bonus.Index())
+        {
+            prize.Add(Image.Of(BoardPictures.Special(special)).Sized(96, 96).At(146 + 94 * index, 0));
+        }
         if (videoNum <= 0) return;
         Btn_Free.Active = false;
         Bg["play"].At(0, ButtonsY);

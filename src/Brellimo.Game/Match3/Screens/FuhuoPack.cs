@@ -21,7 +21,8 @@ public sealed class FuhuoPack : Popup
 
     protected override Node Build()
     {
-        var items = Contents.Select(reward => Kit.Reward(reward.Key, reward.Value)).Prepend(new Node("moves", AddStep.Build().Scaled(0.52f)).Sized(88, 88));
+        var items = Contents.Select(reward => Kit.Reward(reward.Key, reward.Value))
+            .Prepend(new Node("moves", AddStep.Build().Scaled(0.52f)).Sized(88, 88));
         if (packIndex == NoAdvertsRow) items = items.Append(Kit.Icon("no_ads", 88));
         return Kit.Dialog("revive_pack_title", OnCloseClick, new Vector2(860, 570),
             Kit.Picture("level/lights0").At(0, 180).Keep(out Light),

@@ -30,7 +30,8 @@ public abstract class LevelEntry : RewardedPopup
                     .With(Kit.Icon("gift", 58).Named("booster").At(140, 42).Rotated(-12)),
                 Kit.Ribbon(title, 480).At(Anchor.Top, 0, -16),
                 Kit.CloseButton(OnCloseClick).At(Anchor.TopRight, -22, -24))
-            .With(Slots.Select(slot => Kit.Picture("level/slot_locked").Named("tool" + slot.Index).At((slot.Index - 1) * SlotSpacing, -78).With(slot)));
+            .With(Slots.Select(slot =>
+                Kit.Picture("level/slot_locked").Named("tool" + slot.Index).At((slot.Index - 1) * SlotSpacing, -78).With(slot)));
     }
 
     protected virtual void OnToolClick(BoosterSlot slot)

@@ -14,7 +14,8 @@ public sealed class LoseLayer : LevelEntry
     protected override void Start()
     {
         base.Start();
-        Node.Add(LevelKit.Heroine(LevelKit.HeroinePath("dialog/role1_3"), LevelKit.HeroineX).Named("girlAni")).SiblingIndex = Bg.SiblingIndex;
+        var heroine = Node.Add(LevelKit.Heroine(LevelKit.HeroinePath("dialog/role1_3"), LevelKit.HeroineX).Named("girlAni"));
+        heroine.SiblingIndex = Bg.SiblingIndex;
         PlayResult.BookLoss();
         AudioManger.Play("ui_lose");
         UmengSdk.FailLevel(Global.curLevel);

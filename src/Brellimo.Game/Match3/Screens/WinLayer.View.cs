@@ -16,7 +16,8 @@ public sealed partial class WinLayer
 
     private readonly EventSign ghostSign = new("ghostgarden", RewardType.GhostGold, -100);
     private readonly EventSign christmasSign = new("christmasgarden", RewardType.ChristmasGold, -100);
-    private readonly EventSign milkSign = new("minigarden", RewardType.Milk, Global.OpenGhostActive || Global.OpenChristmasActive ? -272 : -100);
+    private readonly EventSign milkSign =
+        new("minigarden", RewardType.Milk, Global.OpenGhostActive || Global.OpenChristmasActive ? -272 : -100);
 
     /// <summary>The heroine's picture.</summary>
     private Node img_gril = null!;
@@ -30,7 +31,8 @@ public sealed partial class WinLayer
 
     protected override Node Build() => new Node("",
         Kit.Ribbon("win_good_job", 560).Named("goodjob").At(0, 228).With(Kit.Picture("level/stars", 250, 124).At(0, 80)).Keep(out goodjob),
-        new Node("WinCoin", Kit.Picture("level/coin_pile").Named("pile")).At(0, PileY).With(new Animator(PileLanding, PileIdle)).Keep(out WinCoin),
+        new Node("WinCoin", Kit.Picture("level/coin_pile").Named("pile")).At(0, PileY)
+            .With(new Animator(PileLanding, PileIdle)).Keep(out WinCoin),
         Kit.Number("", 68, 300).Named("coins").At(0, -52).Tinted(Palette.Gold).Keep(out coinCount).Keep(out text_GetCoin),
         Kit.Slice("ui/button_gold", 320, 100).Named("video").With(new Button(OnVideoClick)).At(0, -176).Keep(out videoBtn).With(
             new Node("reward",
@@ -61,7 +63,8 @@ public sealed partial class WinLayer
     {
         guang = Templates.Create("Prefabs/GoodJob", Bg).At(0, PileY);
         guang.SiblingIndex = 0;
-        Bg.Add(Particles.Of(WinBanners.Confetti with { Rate = 40, Duration = 2, Area = new Vector2(1500, 0), Life = (2.5f, 3.5f), Gravity = 160 })).Y = 440;
+        var rain = WinBanners.Confetti with { Rate = 40, Duration = 2, Area = new Vector2(1500, 0), Life = (2.5f, 3.5f), Gravity = 160 };
+        Bg.Add(Particles.Of(rain)).Y = 440;
         Utils.popScale(goodjob, 0.1f);
         Utils.popScale(guang, 0.6f, GlowScale);
         Utils.popScale(tap, 0.8f);
