@@ -70,7 +70,7 @@ public sealed partial class MainBar : Component
             btn_exitRoom = Kit.RoundButton("ui/icon/home", OnExitRoomClick, 92).Named("btn_exitRoom").Hidden()
                 .With(Kit.Icon("back", 40).Named("back").At(-26, -26)),
             btn_MiniAct = BarButton.Create("btn_MiniAct", "bar/minigarden", OnMiniClick).Hidden(),
-            btn_Pass = BarButton.Create("btn_Pass", "bar/season", () => HomePopups.Open(SeasonPopup, "button")).Hidden());
+            btn_Pass = BarButton.Create("btn_Pass", "bar/season", OnPassClick).Hidden());
         btn_Setting = Kit.RoundButton("ui/icon/gear", OnSettingClick, 80);
 
         Node.Stretched().With(
@@ -118,6 +118,8 @@ public sealed partial class MainBar : Component
     private static void OnDiamondClick() => HomePopups.Open("Prefabs/ShopLayer", "button");
 
     private static void OnGoldClick() => HomePopups.Open("Prefabs/MoreGold", "button");
+
+    private static void OnPassClick() => HomePopups.Open(SeasonPopup, "button");
 
     private static void OnSettingClick() => HomePopups.Open("Prefabs/SettingLayer", "button");
 

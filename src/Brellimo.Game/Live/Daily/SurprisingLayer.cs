@@ -11,7 +11,9 @@ public sealed class SurprisingLayer : Popup, iCabkll
     private static readonly SlotLook Claimed = new("isget", "weekend/slot_claimed", "weekend_claimed");
     private static readonly SlotLook Missed = new("watch", "weekend/slot_watch", "word_watch");
     private static readonly SlotLook Waiting = new("wait", "weekend/slot_wait", "weekend_wait");
-    private static readonly SlotLook[] Looks = [Claimable, Claimed, Missed, Waiting];
+
+    /// <summary>Every look that a slot's button can have.</summary>
+    private static readonly SlotLook[] sp_btns = [Claimable, Claimed, Missed, Waiting];
 
     private readonly Node[] btn_type = new Node[Days.Length];
 
@@ -60,7 +62,7 @@ public sealed class SurprisingLayer : Popup, iCabkll
         Poster.Rewards(RewardOf(slot), 70).At(0, -50),
         Kit.Slice("ui/card", 204, 372).Named("veil").Tinted(Palette.Plum.WithAlpha(0.45f)).Hidden().Keep(out obj_mengban[slot]),
         Kit.Picture(Waiting.Picture).Named($"slot{slot}").At(0, -134).With(new Button(() => OnClickGet(slot)))
-            .With(Looks.Select(Caption)).Keep(out btn_type[slot]));
+            .With(sp_btns.Select(Caption)).Keep(out btn_type[slot]));
 
     private SlotLook LookOf(int slot) => slot > indextoday ? Waiting : Taken[slot] ? Claimed : slot < indextoday ? Missed : Claimable;
 
@@ -76,7 +78,7 @@ public sealed class SurprisingLayer : Popup, iCabkll
     private void Show(int slot, SlotLook shown)
     {
         btn_type[slot].Image.Sprite = Resources.Sprite(shown.Picture);
-        foreach (var look in Looks) btn_type[slot][look.Name].Active = look == shown;
+        foreach (var look in sp_btns) btn_type[slot][look.Name].Active = look == shown;
     }
 
     private void OnClickClose() => Close("button3");

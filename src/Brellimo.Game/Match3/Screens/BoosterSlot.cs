@@ -13,7 +13,8 @@ public sealed class BoosterSlot(int index, Action<BoosterSlot> onClick) : View
     /// <summary>The booster's place in the wallet.</summary>
     public int Index => index;
 
-    public bool IsChosen => Global.bringBoosts[index];
+    /// <summary>The booster is chosen for the level.</summary>
+    public bool m_isUse => Global.bringBoosts[index];
 
     /// <summary>The booster is offered at no cost, whatever the stock.</summary>
     public bool IsFree { get; private set; }

@@ -37,7 +37,7 @@ public abstract class LevelEntry : RewardedPopup
     protected virtual void OnToolClick(BoosterSlot slot)
     {
         AudioManger.Play("button");
-        if (slot.IsAvailable) slot.Choose(!slot.IsChosen);
+        if (slot.IsAvailable) slot.Choose(!slot.m_isUse);
         else Templates.Create<PropLayer>("Prefabs/PropLayer", Parent).InitTool(slot.Index, () => slot.Choose(true));
     }
 

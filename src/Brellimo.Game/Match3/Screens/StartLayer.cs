@@ -83,7 +83,7 @@ public sealed class StartLayer : LevelEntry
     private void GuideTip(BoosterSlot slot)
     {
         // A player who was quicker than the tip would only undo the choice by following it.
-        if (slot.IsChosen) return;
+        if (slot.m_isUse) return;
         m_gradeTip = Templates.Create<Guide>("Prefabs/guide", Node);
         m_gradeTip.SetTxt(LanguageMgr.Text(TipKeys[slot.Index]));
         m_gradeTip.Show(false, new Vector2(0, 150));

@@ -26,6 +26,8 @@ public sealed partial class WinLayer
     private Node videoBtn = null!, goldBar = null!, diamondBar = null!;
     private Label text_Coin = null!, text_Diamond = null!, text_GetCoin = null!, text_num = null!;
 
+    private Label text_milk => milkSign.Count;
+
     /// <summary>The glow "Prefabs/GoodJob".</summary>
     public static Node Glow() => new("GoodJob", Kit.Rays(760).Scaled(1 / GlowScale));
 
@@ -90,7 +92,7 @@ public sealed partial class WinLayer
     private void ShowMilk(int before)
     {
         milkSign.Lower(before);
-        var counter = milkSign.Count.Node;
+        var counter = text_milk.Node;
         var milkplus1 = counter.Add(Kit.Number("+1", 44).Named("milkplus1").At(0, -110).Hidden());
         Tween.Sequence()
             .Wait(0.7f)
@@ -99,7 +101,7 @@ public sealed partial class WinLayer
             .Call(() =>
             {
                 Templates.Create("lizi/sockets", counter).Scaled(0.4f).DestroyAfter(1);
-                milkSign.Count.Text = $"{before + 1}";
+                text_milk.Text = $"{before + 1}";
                 milkplus1.Active = false;
             });
     }
