@@ -26,5 +26,8 @@ public static class PlayResult
         if (GameControl.gameControl is { } game) game.m_ghostNum = game.m_christmasNum = 0;
     }
 
-    public static void ShowInterstitial() => SDKApiToolClass.Instance.showInterstitial(() => Global.isInterstitial = true);
+    public static void ShowInterstitial() => SDKApiToolClass.Instance.showInterstitial(IsInterstitial);
+
+    /// <summary>Lets the main screen know that an advert has been shown.</summary>
+    private static void IsInterstitial() => Global.isInterstitial = true;
 }
