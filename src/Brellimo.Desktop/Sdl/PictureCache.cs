@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brellimo.Desktop.Skia;
 using SDL;
 using SkiaSharp;
@@ -8,6 +9,8 @@ namespace Brellimo.Desktop.Sdl;
 internal sealed unsafe class PictureCache(SDL_Renderer* renderer, long budget) : IDisposable
 {
     private const int LongestSide = 4096, Margin = 1;
+
+    private static readonly TimeSpan UploadAllowance = TimeSpan.FromMilliseconds(2);
 
     private readonly Atlas atlas = new(renderer, budget);
     private readonly Dictionary<Sprite, Dictionary<PixelSize, Region>> pictures = [];
@@ -47,6 +50,7 @@ internal sealed unsafe class PictureCache(SDL_Renderer* renderer, long budget) :
         int count = underWay.Count;
         if (count == 0) return false;
         if (patience > TimeSpan.Zero) Task.WaitAny([Task.WhenAll(underWay.Values.Select(job => job.Work))], patience);
+        long began = Stopwatch.GetTimestamp();
         foreach (var (sprite, (size, work)) in underWay.Where(entry => entry.Value.Work.IsCompleted))
         {
             underWay.Remove(sprite);
@@ -54,6 +58,9 @@ internal sealed unsafe class PictureCache(SDL_Renderer* renderer, long budget) :
             using var bitmap = work.IsFaulted ? PictureRasterizer.NewBitmap(4, 4) : work.Result;
             pictures.TryAdd(sprite, []);
             pictures[sprite][size] = atlas.Add(bitmap, Margin);
+
+            // A screenful of pictures that finish together is spread over a few frames.
+            if (Stopwatch.GetElapsedTime(began) > patience + UploadAllowance) break;
         }
 
         return underWay.Count < count;
