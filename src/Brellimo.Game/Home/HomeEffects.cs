@@ -3,11 +3,8 @@ namespace Brellimo.Game.Home;
 /// <summary>The particle effects of the main screen.</summary>
 public static class HomeEffects
 {
-    private static readonly Color[] Golden = [Color.White, Palette.Gold, Color.Hex(0xfff3b0)];
-    private static readonly Color[] Festive =
-        [Palette.Gold, Color.Hex(0xff6f8d), Color.Hex(0x42c8e8), Color.Hex(0x8cd46a), Color.Hex(0xb894f0)];
     private static readonly Emitter Sparkles =
-        new("fx/sparkle", "fx/star") { Colors = Golden, Size = (18, 40), Spin = (-160, 160), Drag = 3, Growth = 0.4f };
+        new("fx/sparkle", "fx/star") { Colors = Palette.Golden, Size = (18, 40), Spin = (-160, 160), Drag = 3, Growth = 0.4f };
 
     /// <summary>A piece has got its style.</summary>
     public static Node NewStyle() => Particles.Of(
@@ -23,7 +20,7 @@ public static class HomeEffects
     private static Emitter Confetti(int count) => new("fx/confetti")
     {
         Burst = count,
-        Colors = Festive,
+        Colors = Palette.Festive,
         Size = (12, 22),
         Life = (0.9f, 1.5f),
         Speed = (400, 1200),

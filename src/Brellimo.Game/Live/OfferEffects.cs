@@ -3,10 +3,6 @@ namespace Brellimo.Game.Live;
 /// <summary>The glitter of the offers and the season pass.</summary>
 public static class OfferEffects
 {
-    private static readonly Color[] Golden = [Color.White, Palette.Gold, Color.Hex(0xfff3b0)];
-    private static readonly Color[] Festive =
-        [Palette.Gold, Color.Hex(0xff6b8a), Color.Hex(0x4fd0cf), Color.Hex(0xb155ef), Color.Hex(0x8fe04a)];
-
     /// <summary>Sparkles that come and go inside a box.</summary>
     public static Node Twinkle(float width, float height, float rate = 4) => Particles.Of(new Emitter("fx/sparkle")
     {
@@ -15,7 +11,7 @@ public static class OfferEffects
         Life = (0.7f, 1.2f),
         Size = (20, 44),
         Spin = (-50, 50),
-        Colors = Golden,
+        Colors = Palette.Golden,
         FadeIn = 0.4f,
         FadeOut = 0.5f,
     });
@@ -31,12 +27,13 @@ public static class OfferEffects
             Drag = 3.5f,
             Size = (14 + radius / 20, 24 + radius / 10),
             Spin = (-240, 240),
-            Colors = Golden,
+            Colors = Palette.Golden,
         });
 
     public static Node Trail() => Particles.Of(
-        new Emitter("fx/glow") { Rate = 70, Duration = 0.45f, Life = 0.35f, Size = 70, Growth = 0.2f, Colors = Golden, LeavesTrail = true },
-        new Emitter("fx/star") { Rate = 50, Duration = 0.45f, Speed = 45, Size = (14, 26), Colors = Golden, LeavesTrail = true });
+        new Emitter("fx/glow")
+        { Rate = 70, Duration = 0.45f, Life = 0.35f, Size = 70, Growth = 0.2f, Colors = Palette.Golden, LeavesTrail = true },
+        new Emitter("fx/star") { Rate = 50, Duration = 0.45f, Speed = 45, Size = (14, 26), Colors = Palette.Golden, LeavesTrail = true });
 
     /// <summary>A fountain of confetti that is over within two seconds.</summary>
     public static Node Confetti() => Particles.Of(new Emitter("fx/confetti", "fx/confetti", "fx/star")
@@ -50,7 +47,7 @@ public static class OfferEffects
         Size = (16, 30),
         Rotation = (0, 360),
         Spin = (-400, 400),
-        Colors = Festive,
+        Colors = Palette.Festive,
     });
 
     /// <summary>Creates an effect's template under a node and removes it after a time.</summary>

@@ -11,6 +11,12 @@ public static class Palette
     public static readonly Color Gold = Color.Hex(0xffd54a);
     public static readonly Color Red = Color.Hex(0xe02f4c);
     public static readonly Color Green = Color.Hex(0x35a323);
+
+    /// <summary>The colours of sparkles.</summary>
+    public static readonly Color[] Golden = [Color.White, Gold, Color.Hex(0xfff3b0)];
+
+    /// <summary>The colours of confetti.</summary>
+    public static readonly Color[] Festive = [Gold, Color.Hex(0xff6b8a), Color.Hex(0x4fd0cf), Color.Hex(0xb155ef), Color.Hex(0x8fe04a)];
 }
 
 /// <summary>The game's kinds of text. Vary one with <c>with</c>.</summary>

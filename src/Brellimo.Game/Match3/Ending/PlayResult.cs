@@ -1,10 +1,10 @@
+using Brellimo.Game.Live;
+
 namespace Brellimo.Game.Match3;
 
 /// <summary>What the outcome of a play does to the records.</summary>
 public static class PlayResult
 {
-    private const int BestPassGain = 3;
-
     /// <summary>Pays a win's coins, lengthens the streak, earns season experience and saves.</summary>
     public static void BookWin(int coins)
     {
@@ -12,7 +12,7 @@ public static class PlayResult
         Global.playNext = true;
         SaveManager.Wallet.gold += coins;
         if (single.winStreakOpen) single.winCount++;
-        if (Global.OpenPassSwitch) single.passExp += Math.Max(BestPassGain - single.passPlayCount, 1);
+        if (Global.OpenPassSwitch) single.passExp += SeasonTable.WinExp;
         SaveManager.Instance.SaveGameData();
     }
 

@@ -3,8 +3,6 @@ namespace Brellimo.Game.Match3;
 /// <summary>A screen around a level that offers something for a rewarded video.</summary>
 public abstract class RewardedPopup : Popup, iCabkll
 {
-    private const float RewardDelay = 0.02f;
-
     /// <summary>The analytics event of a video that has paid.</summary>
     protected abstract string VideoEvent { get; }
 
@@ -12,7 +10,7 @@ public abstract class RewardedPopup : Popup, iCabkll
     {
         UmengSdk.EventSdk(VideoEvent, "level", SaveManager.Wallet.gameLevel);
         VideoSuccess();
-    }, RewardDelay);
+    }, iCabkll.RewardDelay);
 
     protected void AskForVideo() => SDKApiToolClass.Instance.showRewardedAds(this);
 
