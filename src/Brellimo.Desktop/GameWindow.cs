@@ -61,7 +61,7 @@ public sealed unsafe class GameWindow : IDisposable
         return new Host
         {
             Display = Display,
-            Audio = OpenAudio(),
+            Audio = OpenAudio(line => WriteLog(storage, line)),
             Calendar = shell,
             Shell = shell,
             Storage = storage,
@@ -73,9 +73,10 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>The machine's sound, or silence where it has none.</summary>
-    public IAudio OpenAudio()
+    /// <param name="log">Where the sound's troubles are told.</param>
+    public IAudio OpenAudio(Action<string> log)
     {
-        audio ??= SdlAudio.TryOpen();
+        audio ??= SdlAudio.TryOpen(log);
         audio?.DecodeAhead(Path.Join(Content.Folder, "Resources", "Audios"));
         return audio ?? (IAudio)new SilentAudio();
     }

@@ -16,8 +16,10 @@ internal static class Program
         var root = new RootCommand("Win match-3 levels and decorate a series of houses.") { userDir, size };
         root.SetAction(options =>
         {
+            string? folder = options.GetValue(userDir)?.FullName;
+            PlayerFolder.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
             using var window = new GameWindow(options.GetValue(size));
-            using var app = BrellimoGame.Create(window.CreateHost(options.GetValue(userDir)?.FullName));
+            using var app = BrellimoGame.Create(window.CreateHost(folder));
             Scenes.Load(SceneName.Logo);
             window.Run(app);
         });

@@ -30,7 +30,12 @@ public static class BrellimoGame
     /// <summary>
     /// Makes a game on this thread. It is empty until a scene is loaded; a player's first is <see cref="SceneName.Logo"/>.
     /// </summary>
-    public static App Create(Host host) => new(host, Definition);
+    public static App Create(Host host)
+    {
+        var app = new App(host, Definition);
+        SaveTrouble.Watch();
+        return app;
+    }
 
     /// <summary>A scene of one controller directly under the canvas, with its tune.</summary>
     private static Func<Node> Scene<T>(string tune) where T : Component, new() => () => View.Of<T>().With(SettingMusic.Source(tune));

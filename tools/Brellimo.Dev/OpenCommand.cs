@@ -40,7 +40,7 @@ internal static class OpenCommand
                 KnowsNetDay = true,
                 Seed = Random.Shared.Next(),
                 AdjustHost = host =>
-                    host with { Display = window.Display, Audio = window.OpenAudio(), Log = Console.Error.WriteLine, UsesThreads = true },
+                    host with { Display = window.Display, Audio = window.OpenAudio(Console.Error.WriteLine), Log = Console.Error.WriteLine, UsesThreads = true },
             });
             window.Run(game.App);
         });

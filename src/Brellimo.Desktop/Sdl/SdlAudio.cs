@@ -13,15 +13,21 @@ internal sealed unsafe class SdlAudio : IAudio, IDisposable
     private readonly ConcurrentDictionary<string, Lazy<(SDL_AudioSpec Spec, float[] Samples)>> effects = new();
     private readonly List<Voice> voices = [];
     private readonly SDL_AudioDeviceID device;
+    private readonly Action<string> log;
 
-    private SdlAudio(SDL_AudioDeviceID device) => this.device = device;
+    private SdlAudio(SDL_AudioDeviceID device, Action<string> log) => (this.device, this.log) = (device, log);
 
-    /// <summary>Null on a machine without an audio device.</summary>
-    public static SdlAudio? TryOpen()
+    /// <summary>Null on a machine without an audio device, which is said in one line of the log.</summary>
+    public static SdlAudio? TryOpen(Action<string> log)
     {
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return null;
-        var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
-        return device == 0 ? null : new SdlAudio(device);
+        SoundLibrary.Quieten();
+        var device = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) : 0;
+        if (device != 0) return new SdlAudio(device, log);
+
+        // What the sound library said while looking comes to the same thing.
+        SoundLibrary.TakeComplaints();
+        log($"There is no sound device, so the game plays without sound ({SDL_GetError()}).");
+        return null;
     }
 
     /// <summary>Decodes a folder's effects on another thread, so that none delays the frame that first plays it.</summary>
@@ -59,6 +65,7 @@ internal sealed unsafe class SdlAudio : IAudio, IDisposable
     /// <summary>Keeps the music fed and lets finished voices go. Call it every frame.</summary>
     public void Pump()
     {
+        SoundLibrary.TakeComplaints().ForEach(complaint => log("error: sound: " + complaint));
         voices.ForEach(voice => voice.Pump());
         voices.RemoveAll(voice => voice.HasEnded);
     }

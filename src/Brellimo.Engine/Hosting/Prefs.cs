@@ -8,54 +8,111 @@ public static class Prefs
 {
     public const string FileName = "preferences.json";
 
-    private static readonly Shared<SortedDictionary<string, string>> Values = new(Load);
+    private static readonly Shared<State> Values = new(Load);
+    private static readonly Shared<Action<string?>?> WrittenHook = new();
 
-    public static bool HasKey(string key) => Values.Value.ContainsKey(key);
+    /// <summary>Told after every write of the file: null if it was written, or else why not.</summary>
+    public static ref Action<string?>? Written => ref WrittenHook.Value;
 
-    public static int GetInt(string key, int fallback = 0) =>
-        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+    public static bool HasKey(string key) => Values.Value.Values.ContainsKey(key);
 
-    public static string GetString(string key, string fallback = "") => Values.Value.GetValueOrDefault(key, fallback);
+    /// <summary>The stored number, or <paramref name="fallback"/>. A value that is no int is logged and forgotten.</summary>
+    public static int GetInt(string key, int fallback = 0)
+    {
+        if (!Values.Value.Values.TryGetValue(key, out string? text)) return fallback;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+
+        string shown = text.Length > 24 ? $"{text[..24]}… ({text.Length} characters)" : text;
+        Log.Error($"{FileName}: \"{key}\" holds \"{shown}\", which is not a whole number in range, so it is reset to {fallback}.");
+        Values.Value.Values.Remove(key);
+        Values.Value.IsUnsaved = true;
+        return fallback;
+    }
+
+    public static string GetString(string key, string fallback = "") => Values.Value.Values.GetValueOrDefault(key, fallback);
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void SetString(string key, string value)
     {
-        if (Values.Value.GetValueOrDefault(key) == value) return;
-        Values.Value[key] = value;
+        var state = Values.Value;
+        if (state.Values.GetValueOrDefault(key) == value && !state.IsUnsaved) return;
+        state.Values[key] = value;
+        state.IsUnsaved = true;
+        Flush();
+    }
+
+    /// <summary>Writes the values if a change has not reached the file yet, after a failed write for instance.</summary>
+    public static void Flush()
+    {
+        var state = Values.Value;
+        if (!state.IsUnsaved) return;
+        var storage = App.Current.Host.Storage;
         try
         {
+            // What could not be read stays on disk under another name, and is never written over.
+            if (state.IsDamaged) storage.SetAside(FileName);
+            state.IsDamaged = false;
+
             using var bytes = new MemoryStream();
             using (var json = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
             {
                 json.WriteStartObject();
-                foreach (var (name, text) in Values.Value) json.WriteString(name, text);
+                foreach (var (name, text) in state.Values) json.WriteString(name, text);
                 json.WriteEndObject();
             }
 
-            App.Current.Host.Storage.Write(FileName, bytes.ToArray());
+            storage.Write(FileName, bytes.ToArray());
+            state.IsUnsaved = false;
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
             Log.Error($"The preferences could not be written: {failure.Message}");
+            Written?.Invoke(failure.Message);
+            return;
         }
+
+        Written?.Invoke(null);
     }
 
-    private static SortedDictionary<string, string> Load()
+    private static State Load()
     {
-        var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        var state = new State();
+        var storage = App.Current.Host.Storage;
         try
         {
-            if (App.Current.Host.Storage.ReadText(FileName) is not { } text) return values;
+            if (storage.ReadText(FileName) is not { } text) return state;
             using var json = JsonDocument.Parse(text);
-            foreach (var member in json.RootElement.EnumerateObject()) values[member.Name] = member.Value.ToString();
+            foreach (var member in json.RootElement.EnumerateObject()) state.Values[member.Name] = member.Value.ToString();
+            return state;
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException || Storage.IsFileFailure(failure))
         {
+            state.Values.Clear();
             Log.Error($"The preferences are damaged, so their defaults are used: {failure.Message}");
-            values.Clear();
         }
 
-        return values;
+        try
+        {
+            Log.Error($"The damaged preferences are kept as {storage.SetAside(FileName)}.");
+        }
+        catch (Exception failure) when (Storage.IsFileFailure(failure))
+        {
+            state.IsDamaged = true;
+            Log.Error($"The damaged preferences could not be set aside: {failure.Message}");
+        }
+
+        return state;
+    }
+
+    private sealed class State
+    {
+        public SortedDictionary<string, string> Values { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>A change has not reached the file.</summary>
+        public bool IsUnsaved { get; set; }
+
+        /// <summary>The file on disk could not be read, nor moved out of the way yet.</summary>
+        public bool IsDamaged { get; set; }
     }
 }

@@ -21,29 +21,70 @@ public sealed class Storage(string folder, bool flushToDisk = true)
 
     /// <summary>Writes beside the file, flushes, then replaces it: a failure at any point leaves the old file as it was.</summary>
     /// <param name="keepPreviousAs">A name under which the replaced file is kept.</param>
-    public void Write(string name, ReadOnlySpan<byte> bytes, string? keepPreviousAs = null)
+    /// <returns>Why the replaced file could not be kept, or null. That failure doesn't stop the new file.</returns>
+    /// <exception cref="IOException">The file could not be written; the message says at which step.</exception>
+    public string? Write(string name, ReadOnlySpan<byte> bytes, string? keepPreviousAs = null)
     {
         string path = PathOf(name), draft = path + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string parent = Path.GetDirectoryName(path)!, step = $"creating the folder {parent}";
+        string? notKept = null;
         try
         {
+            Directory.CreateDirectory(parent);
+            step = $"writing {name}.tmp";
             using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk);
             }
 
-            if (keepPreviousAs is not null && File.Exists(path)) File.Move(path, PathOf(keepPreviousAs), overwrite: true);
+            if (keepPreviousAs is not null && File.Exists(path)) notKept = KeepPrevious(path, keepPreviousAs);
+            step = $"replacing {name}";
             File.Move(draft, path, overwrite: true);
+            return notKept;
         }
-        catch (Exception failure) when (IsFileFailure(failure) && File.Exists(draft))
+        catch (Exception failure) when (IsFileFailure(failure))
         {
-            File.Delete(draft);
-            throw;
+            Discard(draft);
+            throw new IOException($"{name} could not be written ({step} failed): {failure.Message}", failure);
         }
     }
 
     public void WriteText(string name, string text) => Write(name, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Moves a file that can't be used out of the way, as "name.damaged1" or the first such name that is free.</summary>
+    /// <returns>The name it now has.</returns>
+    public string SetAside(string name)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}").First(free => !Exists(free));
+        if (Exists(name)) File.Move(PathOf(name), PathOf(aside));
+        return aside;
+    }
+
+    private string? KeepPrevious(string path, string previousName)
+    {
+        try
+        {
+            File.Move(path, PathOf(previousName), overwrite: true);
+            return null;
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            return $"The replaced {Path.GetFileName(path)} could not be kept as {previousName}: {failure.Message}";
+        }
+    }
+
+    private static void Discard(string draft)
+    {
+        try
+        {
+            if (File.Exists(draft)) File.Delete(draft);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            // The draft is written anew next time.
+        }
+    }
 
     /// <summary>Adds a line to a journal. A full one becomes "name.old", so the two never hold more than twice the limit.</summary>
     public void AppendLine(string name, string line, long limit)

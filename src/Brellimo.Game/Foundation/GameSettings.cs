@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Brellimo.Game.Foundation;
@@ -15,6 +17,8 @@ public sealed record GameSettings
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
+
+    private static readonly JsonDocumentOptions Document = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     private static readonly Shared<GameSettings> Loaded = new(Load);
 
@@ -33,17 +37,90 @@ public sealed record GameSettings
 
     private static GameSettings Load()
     {
+        var lines = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
         try
         {
             string text = App.Current.Host.Storage.ReadText(FileName) ?? "{}";
-            return JsonSerializer.Deserialize<GameSettings>(text, Json) ?? new GameSettings();
+            var root = JsonNode.Parse(text, new JsonNodeOptions { PropertyNameCaseInsensitive = true }, Document) ?? new JsonObject();
+            foreach (var (path, line, problem) in OutOfRange(Encoding.UTF8.GetBytes(text), lines))
+            {
+                Log.Error($"{FileName}, line {line}: {problem} Its default is used.");
+                var parent = path[..^1].Aggregate(root, (node, name) => node[name]!).AsObject();
+                parent.Remove(path[^1]);
+            }
+
+            return root.Deserialize<GameSettings>(Json) ?? new GameSettings();
         }
-        catch (Exception failure) when (failure is JsonException || Storage.IsFileFailure(failure))
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or ArgumentException
+            || Storage.IsFileFailure(failure))
         {
-            string place = failure is JsonException { LineNumber: { } line } ? $"{FileName}, line {line + 1}" : FileName;
+            string place = failure switch
+            {
+                JsonException { Path: { } path } when lines.TryGetValue(path.TrimStart('$', '.'), out int line) => $"{FileName}, line {line}",
+                JsonException { LineNumber: { } line } => $"{FileName}, line {line + 1}",
+                _ => FileName,
+            };
             Log.Error($"{place}: {failure.Message} The defaults are used.");
             return new GameSettings();
         }
+    }
+
+    /// <summary>The values that lie outside their range, each with its path and line.</summary>
+    /// <param name="lines">Filled with the line of every member, by its path such as "events.halloween.days".</param>
+    private static List<(string[] Path, int Line, string Problem)> OutOfRange(byte[] json, Dictionary<string, int> lines)
+    {
+        var problems = new List<(string[], int, string)>();
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        var path = new List<string>();
+        string[]? member = null;
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.PropertyName:
+                    member = [.. path.Skip(1), reader.GetString()!];
+                    lines[string.Join('.', member)] = 1 + json.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+                    break;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                    path.Add(member?[^1] ?? "");
+                    member = null;
+                    break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                    path.RemoveAt(path.Count - 1);
+                    break;
+                default:
+                    if (member is not null && Check(member, ref reader) is { } problem)
+                    {
+                        problems.Add((member, lines[string.Join('.', member)], problem));
+                    }
+
+                    member = null;
+                    break;
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>What is wrong with a value, or null.</summary>
+    private static string? Check(string[] path, ref Utf8JsonReader value)
+    {
+        string shown = Encoding.UTF8.GetString(value.ValueSpan);
+        return Array.ConvertAll(path, name => name.ToLowerInvariant()) switch
+        {
+            ["timeserverport"] => Within(1, ushort.MaxValue, ref value),
+            ["events", _, "days"] => Within(1, 366, ref value),
+            ["events", _, "level"] => Within(1, Global.MaxLevel, ref value),
+            ["events", _, "start"] => value.TokenType == JsonTokenType.String && DateOnly.TryParseExact(shown, "yyyy-MM-dd", out _)
+                ? null
+                : $"\"{string.Join('.', path)}\" is \"{shown}\", which is not a date such as 2027-10-20.",
+            _ => null,
+        };
+
+        string? Within(int lowest, int highest, ref Utf8JsonReader number) =>
+            number.TokenType == JsonTokenType.Number && number.TryGetInt32(out int figure) && figure >= lowest && figure <= highest
+                ? null
+                : $"\"{string.Join('.', path)}\" is {shown}, outside {lowest} to {highest}.";
     }
 
     public sealed record EventWindows(

@@ -41,6 +41,9 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(0, game.ExitCode);
         Assert.DoesNotContain("error:", player.ReadText("brellimo.log"));
+
+        // Without a sound device as well: the game says so in its log, and the sound library says nothing.
+        Assert.Empty(game.StandardError.ReadToEnd());
     }
 
     [Theory]
@@ -55,6 +58,26 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(reason, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
     }
 
+    [Theory]
+    [InlineData("--user-dir", "a file")]
+    [InlineData("--user-dir", "/proc/brellimo/player")]
+    [InlineData("XDG_DATA_HOME", "a file")]
+    public void AFolderThatTakesNoSaveStopsTheGameInOneLine(string way, string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (folder == "a file")
+        {
+            folder = player.PathOf("taken");
+            player.WriteText("taken", "");
+        }
+
+        string[] arguments = way == "--user-dir" ? [Program, way, folder] : [Program];
+        var game = Start("dotnet", arguments, way == "XDG_DATA_HOME" ? folder : null);
+        Assert.True(game.WaitForExit(Patience));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains(folder, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+    }
+
     private void RepeatUntil(Func<bool> isDone, params string[] input)
     {
         for (var watch = Stopwatch.StartNew(); !isDone(); Thread.Sleep(200))
@@ -64,10 +87,13 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    private Process Start(string program, params string[] arguments)
+    private Process Start(string program, params string[] arguments) => Start(program, arguments, dataHome: null);
+
+    private Process Start(string program, string[] arguments, string? dataHome)
     {
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = display;
+        if (dataHome is not null) info.Environment["XDG_DATA_HOME"] = dataHome;
         info.Environment.Remove("WAYLAND_DISPLAY");
         started.Add(Process.Start(info)!);
         return started[^1];

@@ -93,6 +93,34 @@ public sealed class CloudTests : IDisposable
         Assert.Equal(["market://details?id=com.brellimo.app"], game.Shell.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData("users", true)]
+    [InlineData("users/orvena", true)]
+    [InlineData("users", false)]
+    public void ACloudThatCantBeReadOrWrittenRefusesTheLogin(string blocked, bool isFile)
+    {
+        if (isFile) cloud.WriteText(blocked, "");
+        else Directory.CreateDirectory(cloud.PathOf("users/orvena/walletData.json.tmp"));
+        using var game = AtTitle(level: 3);
+        LogIn(game, "orvena");
+
+        Assert.Equal("Connect", game.Text("btn_Facebook"));
+        Assert.Equal(LanguageMgr.Text("cloud_failed"), game.Text("Notice/Text"));
+        Assert.Null(Brellimo.Game.Services.Backends.Instance.Login.UserId);
+        game.Restart(SceneName.Title);
+        game.WaitFor("btn_Play");
+        Assert.Equal("Connect", game.Text("btn_Facebook"));
+    }
+
+    [Fact]
+    public void ARelativeCloudFolderLiesInThePlayersFolder()
+    {
+        using var game = TestGame.Start(new GameSetup { Scene = SceneName.Title, Settings = GameSetup.Offline with { CloudFolder = "sync" } });
+        LogIn(game, "orvena");
+        Assert.Equal("Log out", game.Text("btn_Facebook"));
+        Assert.True(game.Storage.Exists("sync/users/orvena/walletData.json"));
+    }
+
     private static void LogIn(TestGame game, string name)
     {
         game.Tap("btn_Facebook");

@@ -59,6 +59,7 @@ public class BadMomentTests
         Scenes.Load(SceneName.Main);
         game.Fill("LoginDialog/name", "ada");
         game.Tap("LoginDialog/ok");
+        game.Wait(1);
         Assert.Equal("ada", Prefs.GetString("UserId"));
     }
 

@@ -28,6 +28,11 @@ internal static class FoundationShots
             Share(game);
             game.Tap("btn_share");
         }),
+        Shot.OverRoom("popup-save-failed", game =>
+        {
+            Directory.CreateDirectory(game.Storage.PathOf(SaveFile.Name + ".tmp"));
+            SaveManager.Instance.SaveGameData();
+        }),
         Shot.OverRoom("advert-interstitial", _ => SDKApiToolClass.getInstance().showInterstitial(null)) with { Settle = 2.5 },
         Shot.OverRoom("advert-video", _ => SDKApiToolClass.getInstance().showRewardedAds(new NoReward())),
         Shot.Popup("advert-waiting", "Prefabs/buyLoad"),

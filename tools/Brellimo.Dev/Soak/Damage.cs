@@ -15,10 +15,10 @@ public static class Damage
     private static readonly Target[] Targets =
     [
         Target.Save, Target.Records, Target.Records, Target.Records, Target.Preferences, Target.Settings,
-        Target.Cloud, Target.Cloud, Target.Level, Target.Level, Target.Disk,
+        Target.Cloud, Target.Cloud, Target.Level, Target.Level, Target.Disk, Target.Previous, Target.Folder,
     ];
 
-    private enum Target { Save, Records, Preferences, Settings, Cloud, Level, Disk }
+    private enum Target { Save, Records, Preferences, Settings, Cloud, Level, Disk, Previous, Folder }
 
     public static Command Create()
     {
@@ -38,10 +38,11 @@ public static class Damage
         {
             run.Play(ActionsBefore);
             SaveManager.Instance.SaveGameData();
-            if (target == Target.Disk)
+            switch (target)
             {
-                PlayWithoutWriting(run);
-                return;
+                case Target.Disk: PlayWithoutWriting(run); return;
+                case Target.Previous: PlayWithoutPrevious(run); return;
+                case Target.Folder: StartInAFile(run); return;
             }
 
             var (path, sound) = Choose(target, run.Game, random);
@@ -71,8 +72,61 @@ public static class Damage
         }
 
         run.CannotSave = true;
+        SaveManager.Instance.SaveGameData();
         run.Play(ActionsAfter);
         if (!saved.SequenceEqual(storage.Read(SaveFile.Name)!)) throw new SoakException("The old save did not survive.");
+        if (!run.SeenScreens.Contains(nameof(SaveNotice))) throw new SoakException("Nobody was told that nothing is saved.");
+
+        foreach (string path in drafts.Select(storage.PathOf)) Directory.Delete(path);
+        run.CannotSave = false;
+        SaveManager.Instance.SaveGameData();
+        if (SaveFile.Decode(storage.Read(SaveFile.Name)!).walletData.gold != run.Game.Wallet.gold)
+        {
+            throw new SoakException("Saving did not come back with the folder.");
+        }
+    }
+
+    /// <summary>A folder stands where the save's previous copy goes; the save itself must go on being written.</summary>
+    private static void PlayWithoutPrevious(SoakRun run)
+    {
+        var storage = run.Game.Storage;
+        File.Delete(storage.PathOf(SaveFile.PreviousName));
+        Directory.CreateDirectory(storage.PathOf(SaveFile.PreviousName));
+        run.Play(ActionsAfter);
+        SaveManager.Instance.SaveGameData();
+        if (!storage.Read(SaveFile.Name)!.SequenceEqual(SaveFile.Encode(SaveManager.Instance.SaveData)))
+        {
+            throw new SoakException("The save stopped at its previous copy.");
+        }
+
+        if (!run.Game.LogLines.Exists(line => line.Contains($"could not be kept as {SaveFile.PreviousName}")))
+        {
+            throw new SoakException("The log doesn't say that the previous copy was not kept.");
+        }
+    }
+
+    /// <summary>A file stands where the player's folder was: the game must refuse to start there, and find everything afterwards.</summary>
+    private static void StartInAFile(SoakRun run)
+    {
+        string folder = run.Game.Storage.Folder, aside = folder + ".aside";
+        int level = run.Game.Wallet.gameLevel;
+        run.Tamper(() =>
+        {
+            Directory.Move(folder, aside);
+            File.WriteAllText(folder, "");
+            try
+            {
+                PlayerFolder.Prove(folder);
+                throw new SoakException("A file was taken for the player's folder.");
+            }
+            catch (HostException refusal) when (refusal.Message.Contains(folder))
+            {
+                File.Delete(folder);
+                Directory.Move(aside, folder);
+            }
+        });
+        if (run.Game.Wallet.gameLevel != level) throw new SoakException("The save was lost to a folder that could not be used.");
+        run.Play(ActionsAfter);
     }
 
     /// <summary>The file to damage, and what it holds when it is sound.</summary>

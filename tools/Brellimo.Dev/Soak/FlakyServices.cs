@@ -41,10 +41,8 @@ internal static class FlakyServices
         public void Read(string path, Action<IReadOnlyDictionary<string, string>?> done) =>
             Late(random, random.OneIn(4) ? () => done(null) : () => real.Read(path, done));
 
-        public void Write(string path, string json)
-        {
-            if (!random.OneIn(4)) real.Write(path, json);
-        }
+        // A write lost on the way is not reported.
+        public bool Write(string path, string json) => random.OneIn(4) || real.Write(path, json);
 
         public void FetchConfig(Action<FetchResult> done) =>
             Late(random, random.OneIn(3) ? () => done(new FetchResult(FetchStatus.Error, Clock.Now)) : () => real.FetchConfig(done));

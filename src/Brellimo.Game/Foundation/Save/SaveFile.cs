@@ -44,10 +44,11 @@ public sealed class SaveFile(Storage storage)
     /// <summary>The latest good save, or null if there is none.</summary>
     public SaveData? Load() => Read(Name) ?? Read(PreviousName);
 
-    public void Write(SaveData data)
+    /// <returns>Why the replaced save could not be kept as the previous one, or null.</returns>
+    public string? Write(SaveData data)
     {
         SetAsideUnreadable();
-        storage.Write(Name, Encode(data), keepPreviousAs: PreviousName);
+        return storage.Write(Name, Encode(data), keepPreviousAs: PreviousName);
     }
 
     private SaveData? Read(string name)
@@ -78,10 +79,7 @@ public sealed class SaveFile(Storage storage)
     {
         while (unreadable is [var name, ..])
         {
-            string free = Enumerable.Range(1, int.MaxValue)
-                .Select(number => $"{name}.damaged{number}")
-                .First(aside => !storage.Exists(aside));
-            if (storage.Exists(name)) File.Move(storage.PathOf(name), storage.PathOf(free));
+            storage.SetAside(name);
             unreadable.RemoveAt(0);
         }
     }

@@ -28,19 +28,23 @@ public sealed class SaveManager : BaseSingelton<SaveManager>
 
     public GameProgress GetGameProgress() => SaveData.gameProgress;
 
+    /// <summary>Writes the records, and the preferences if a change of theirs has not reached the disk.</summary>
     public void SaveGameData()
     {
         try
         {
-            file.Write(SaveData);
+            if (file.Write(SaveData) is { } notKept) Log.Error(notKept);
             Log.Info("Save Successful!");
+            SaveTrouble.Instance.Report(SaveFile.Name, null);
         }
         catch (Exception failure) when (Storage.IsFileFailure(failure))
         {
             Log.Error(failure.Message);
+            SaveTrouble.Instance.Report(SaveFile.Name, failure.Message);
         }
 
         Log.Info("file.Close!");
+        Prefs.Flush();
     }
 
     /// <summary>Starts the season pass over. It doesn't save.</summary>

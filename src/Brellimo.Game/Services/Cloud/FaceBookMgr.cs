@@ -44,11 +44,22 @@ public sealed class FaceBookMgr : Component
         }
 
         Log.Info("user id: " + userId);
-        Prefs.SetString(FirebaseSdk.UserIdKey, userId);
-        FirebaseSdk.readUserData(userId);
+        FirebaseSdk.readUserData(userId, isReached =>
+        {
+            // A cloud that can't be read or written is refused like a wrong login.
+            if (isReached) Prefs.SetString(FirebaseSdk.UserIdKey, userId);
+            else Refuse();
 
-        // A slow login may answer after the title has gone.
-        if (!IsDestroyed) ShowState();
+            // A slow login may answer after the title has gone.
+            if (!IsDestroyed) ShowState();
+        });
+    }
+
+    private static void Refuse()
+    {
+        Social.LogOut();
+        Log.Error("The cloud could not be reached, so the login is undone.");
+        Kit.Notice(LanguageMgr.Text("cloud_failed"));
     }
 
     private void ShowState()

@@ -56,19 +56,37 @@ public static class FirebaseSdk
     }
 
     /// <summary>Uploads the three records.</summary>
-    public static void writeNewUser(string userId)
+    /// <returns>False if the cloud refused one of them.</returns>
+    public static bool writeNewUser(string userId)
     {
-        if (mDatabase.Value is not { } cloud || NodeOf(userId) is not { } node) return;
-        foreach (var (child, json) in CloudCopy.Encode(SaveManager.Instance.SaveData)) cloud.Write($"{node}/{child}", json);
+        if (mDatabase.Value is not { } cloud || NodeOf(userId) is not { } node) return false;
+
+        // Every record is offered, even after a refusal.
+        int refused = CloudCopy.Encode(SaveManager.Instance.SaveData).Count(child => !cloud.Write($"{node}/{child.Key}", child.Value));
+        return refused == 0;
     }
 
     /// <summary>Reads the cloud copy and restores it if it is further on; an empty node gets the local save.</summary>
-    public static void readUserData(string userId)
+    /// <param name="done">Told whether the cloud could be read and, for an empty node, written. Before the cloud has opened
+    /// there is nothing to read, and the login stands.</param>
+    public static void readUserData(string userId, Action<bool>? done = null)
     {
-        if (NodeOf(userId) is not { } node) return;
-        mDatabase.Value?.Read(node, children =>
+        if (NodeOf(userId) is not { } node)
+        {
+            done?.Invoke(false);
+            return;
+        }
+
+        if (mDatabase.Value is not { } cloud)
+        {
+            done?.Invoke(true);
+            return;
+        }
+
+        cloud.Read(node, children =>
         {
             Log.Info(children is null ? ReadFailed : "取数据成功 task.IsCompleted!!");
+            bool isReached = children is not null;
             if (children is { Count: > 0 })
             {
                 Restore(children);
@@ -76,8 +94,10 @@ public static class FirebaseSdk
             else if (children is not null)
             {
                 Log.Info("数据为空");
-                writeNewUser(userId);
+                isReached = writeNewUser(userId);
             }
+
+            done?.Invoke(isReached);
         });
     }
 

@@ -21,15 +21,17 @@ public sealed class FolderCloud : ICloud
             .ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllText)), done);
     }
 
-    public void Write(string path, string json)
+    public bool Write(string path, string json)
     {
         try
         {
             Folder.WriteText(path + ".json", json);
+            return true;
         }
         catch (Exception failure) when (IsRefusal(failure))
         {
             Log.Error($"The cloud copy could not be written: {failure.Message}");
+            return false;
         }
     }
 

@@ -15,7 +15,8 @@ public interface ICloud
     /// <param name="done">Given the node's children by name (none if it is empty), or null if the read failed.</param>
     void Read(string path, Action<IReadOnlyDictionary<string, string>?> done);
 
-    void Write(string path, string json);
+    /// <returns>False if the cloud refused the copy.</returns>
+    bool Write(string path, string json);
 
     /// <summary>Fetches the configuration, which takes effect only through <see cref="ActivateConfig"/>.</summary>
     void FetchConfig(Action<FetchResult> done);
