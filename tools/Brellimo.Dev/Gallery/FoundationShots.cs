@@ -16,6 +16,12 @@ internal static class FoundationShots
         new("start-title-christmas", Title with { Now = new(2021, 12, 20) }, game => game.WaitFor("btn_Play")),
         new("start-title-christmas-loading", Title with { Now = new(2021, 12, 20) }, _ => { }) { Settle = 1 },
         new("start-login", Title, game => Login(game)),
+        new("start-login-refused", Title with { Settings = GameSetup.Offline with { CloudFolder = GameSettings.FileName } }, game =>
+        {
+            Login(game);
+            game.Tap("LoginDialog/ok");
+            game.WaitFor("Notice");
+        }) { Settle = 0.6 },
         new("start-update", Title, game => game.Open("Prefabs/UpdateGame")) { Settle = 1 },
         Shot.Popup("start-loading", "Prefabs/Loading"),
         Shot.Popup("start-loading-halloween", "Prefabs/Loading", new GameSetup { Prepare = _ => Global.OpenGhostActive = true }),
