@@ -73,15 +73,9 @@ public sealed partial class MainPanel
     private IEnumerable<Wait> ShowRoom(string sceneBundle, Action<StepMgr> setUp)
     {
         Node[] previous = [.. sceneGrid.Children];
-        if (Room.TryLoad(sceneBundle) is { } plan)
+        if (Room.TryLoad(sceneBundle) is { } plan && Build(plan, setUp) is { } room)
         {
             // The room is set up at once, but is drawn only when its pictures are ready.
-            var room = sceneGrid.Add(RoomTemplate.Build(plan).Faded(0));
-            stepMgr = room.Get<StepMgr>()!;
-            setUp(stepMgr);
-            stepMgr.SetSelectBtnsActive(false);
-            progressBar.Init();
-
             var pictures = new PictureLoad(room.GetInChildren<Image>().Select(image => image.Sprite).OfType<Sprite>());
             while (!pictures.IsDone) yield return Wait.Frame;
             room.Alpha = 1;
@@ -94,6 +88,26 @@ public sealed partial class MainPanel
         }
 
         foreach (var old in previous) old.Destroy();
+    }
+
+    /// <summary>The room set up on its records; null if that fails, so that the screen stays usable without it.</summary>
+    private Node? Build(Room plan, Action<StepMgr> setUp)
+    {
+        var room = sceneGrid.Add(RoomTemplate.Build(plan).Faded(0));
+        try
+        {
+            stepMgr = room.Get<StepMgr>()!;
+            setUp(stepMgr);
+            stepMgr.SetSelectBtnsActive(false);
+            progressBar.Init();
+            return room;
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            room.Destroy();
+            Log.Fault($"The room {plan.name} could not be set up: {failure}");
+            return null;
+        }
     }
 
     private void EndLoad()

@@ -71,19 +71,9 @@ public class StartupTests
     [InlineData(4, 3, 4, 3)]
     public void TheTitleMovesOnFromARoomThatWasFinishedAsTheGameEnded(int house, int room, int shownHouse, int shownRoom)
     {
-        using var game = TestGame.Start(AtTitle with
-        {
-            Prepare = save => save.gameProgress = new GameProgress
-            {
-                currentLevel = house,
-                currentRoom = room,
-                levelDatas = [.. Enumerable.Repeat(new Level { roomDatas = [.. Enumerable.Repeat(Finished(), room + 1)] }, house + 1)],
-            },
-        });
+        using var game = TestGame.Start(AtTitle with { Prepare = _ => HomePlay.Reach(house, room, bought: int.MaxValue) });
         game.WaitFor("btn_Play");
         Assert.Equal((shownHouse, shownRoom), (game.Progress.selectLevel, game.Progress.selectRoom));
-
-        static RoomData Finished() => new() { steps = { ["step_sofa"] = new StepData { isUnlock = true } } };
     }
 
     [Fact]

@@ -58,6 +58,26 @@ public class RoomTests
         Assert.Equal(report == "room_end", game.Has("shieldPanel"));
     }
 
+    [Fact]
+    public void ARecordOfAStepTheRoomLacksIsKeptAndCountsForNothing()
+    {
+        var setup = TinyRoom.Setup(TinyRoom.Chain(2), bought: 1);
+        using var game = TestGame.Start(setup with
+        {
+            Prepare = save =>
+            {
+                setup.Prepare!(save);
+                save.gameProgress.levelDatas[0].roomDatas[0].steps["gone"] = new StepData { stepName = "gone" };
+            },
+        });
+        Assert.Equal("1/2", game.Text("MainPanel/count"));
+
+        game.Decorate("s2");
+        game.CollectReward();
+        Assert.Equal(50, game.Saved.walletData.diamond);
+        Assert.False(game.Saved.gameProgress.levelDatas[0].roomDatas[0].steps["gone"].isUnlock);
+    }
+
     [Theory]
     [InlineData(0, 1, 0, 2, 0, 2)]
     [InlineData(0, 3, 1, 0, 1, 0)]

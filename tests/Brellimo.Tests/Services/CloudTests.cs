@@ -28,10 +28,7 @@ public sealed class CloudTests : IDisposable
     [Theory]
     [InlineData("singleData", null, null)]
     [InlineData("gameData", "{", "")]
-    [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3]")]
-    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":-2")]
-    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":3")]
-    [InlineData("gameData", "\"currentRoom\":0", "\"currentRoom\":4")]
+    [InlineData("walletData", "\"gold\":4321", "\"gold\":-4321")]
     public void AnUnusableCopyLeavesTheLocalSaveAlone(string child, string? from, string? to)
     {
         UploadLevel40();
@@ -44,6 +41,27 @@ public sealed class CloudTests : IDisposable
 
         Assert.Equal((3, 3), (game.Wallet.gameLevel, game.Saved.walletData.gameLevel));
         Assert.Contains(game.LogLines, line => line.Contains("cloud copy can't be used"));
+    }
+
+    [Theory]
+    [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3]", "3,0,0,0,0,0,0 0/0 2")]
+    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":-2", "3,3,3,3,3,3,3 0/0 0")]
+    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":3", "3,3,3,3,3,3,3 0/0 0")]
+    [InlineData("gameData", "\"currentRoom\":0", "\"currentRoom\":4", "3,3,3,3,3,3,3 0/3 2")]
+    public void ACopyThatPointsNowhereIsMendedAndRestored(string child, string from, string to, string restored)
+    {
+        UploadLevel40();
+        string file = $"users/orvena/{child}.json";
+        cloud.WriteText(file, cloud.ReadText(file)!.Replace(from, to));
+
+        using var game = AtTitle(level: 3);
+        LogIn(game, "orvena");
+
+        var (wallet, progress) = (game.Saved.walletData, game.Saved.gameProgress);
+        int sofa = progress.levelDatas[0].roomDatas[0].steps["step_sofa"].selectIndex;
+        string boosters = string.Join(',', wallet.toolNums);
+        Assert.Equal((40, restored), (wallet.gameLevel, $"{boosters} {progress.currentLevel}/{progress.currentRoom} {sofa}"));
+        Assert.Contains(game.LogLines, line => line.Contains("The save was mended"));
     }
 
     [Theory]

@@ -29,11 +29,12 @@ public sealed class LevelData
 
     // A damaged room must not take the list of rooms down with it, so the house stands in.
     private HouseData Describe(int index) => Room.TryLoad(BundleOf(index)) is { } room
-        ? new HouseData(room.name, room.Picture())
+        ? new HouseData(room.name, room.Picture(), room)
         : new HouseData(name, Resources.Sprite(img));
 }
 
 /// <summary>One room of a house, as a list shows it.</summary>
 /// <param name="houseName">The text key of the room's name.</param>
 /// <param name="houseSp">The finished room.</param>
-public sealed record HouseData(string houseName, Sprite houseSp);
+/// <param name="plan">Its plan; null if it could not be read.</param>
+public sealed record HouseData(string houseName, Sprite houseSp, Room? plan = null);

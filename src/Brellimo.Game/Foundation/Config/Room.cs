@@ -34,6 +34,8 @@ public sealed class Room
 
     public int stepCounts => steps.Length;
 
+    public bool Has(string stepName) => steps.Any(step => step.stepName == stepName);
+
     /// <summary>The room of a bundle; null, with the reason in the log, if it is missing or damaged.</summary>
     public static Room? TryLoad(string bundlePath)
     {

@@ -48,6 +48,9 @@ public sealed class RoomData
     /// <summary>An event room's id; 0 in a house.</summary>
     public int roomId;
 
+    /// <summary>The records of the steps that the room's plan holds. Those of steps it lacks are kept, but count for nothing.</summary>
+    public IEnumerable<StepData> Known(Room? plan) => steps.Values.Where(step => plan?.Has(step.stepName) != false);
+
     public void DictToList() => stepList = [.. steps.Values];
 
     public void ListToDict()

@@ -18,23 +18,17 @@ public sealed class SaveData
         singleData = { lastTime = now },
     };
 
-    /// <summary>Why the game can't run on these records, or null if it can. They may come from any file.</summary>
+    /// <summary>
+    /// Why the game can't run on these records, or null if it can. They may come from any file; what they point at in the
+    /// houses and tables is mended afterwards by <see cref="SaveRepair"/>.
+    /// </summary>
     public string? FindFault()
     {
         if (this is not { walletData: { } wallet, singleData: { } single, gameProgress: { } progress }) return "a record is missing";
-        if (wallet.toolNums?.Length != WalletData.BoosterKinds) return "toolNums is not seven long";
-        if (wallet.gameLevel < 1) return "gameLevel is below 1";
         if (Counts().Min() < 0) return "a count is negative";
         if (Counts().Max() > LargestCount) return "a count is so large that it would overflow";
         if (single is { isOpenOnlineReward: true, OnlineNum: < 0 }) return "an online cycle runs that was never started";
-        if (single.freeBoosts is < -1 or > 3) return "freeBoosts names no booster";
         if (single.passFreeClaimList is null || single.passGoldClaimList is null) return "a claim list is missing";
-        if (wallet.milkreawd is { Length: not 3 }
-            || single.SurprisingGift is { Length: not 3 }
-            || single.indexOnlineRewardIndex is { Length: not 2 })
-        {
-            return "a list of taken rewards has the wrong length";
-        }
 
         bool housesAreWhole = progress.levelDatas is { } houses && houses.Concat(progress.festivalDatas ?? []).All(IsWhole);
         return housesAreWhole ? null : "a house's record is damaged";
@@ -43,15 +37,14 @@ public sealed class SaveData
     private static bool IsWhole(Level? house) => house is { roomDatas: { } rooms } && rooms.All(IsWhole);
 
     private static bool IsWhole(RoomData? room) => room is { steps: not null, stepList: not null }
-        && room.steps.Values.Concat(room.stepList).All(step => step is { stepName: not null, selectIndex: >= 0 });
+        && room.steps.Values.Concat(room.stepList).All(step => step is { stepName: not null });
 
     /// <summary>Every figure that is never negative.</summary>
     private int[] Counts() =>
     [
-        walletData.gold, walletData.diamond, walletData.energy, .. walletData.toolNums,
+        walletData.gold, walletData.diamond, walletData.energy, .. (walletData.toolNums ?? []),
         walletData.festivalGold, walletData.minigardenMilk, walletData.ghostGold, walletData.christmasGold,
         singleData.unlimitNum, singleData.videoNum, singleData.ChristmasvideoNum, singleData.packId,
         singleData.dailyNum, singleData.dailyTotal, singleData.passLv, singleData.passExp, singleData.OnlineNum + 1,
-        gameProgress.currentLevel, gameProgress.currentRoom, gameProgress.selectLevel, gameProgress.selectRoom,
     ];
 }

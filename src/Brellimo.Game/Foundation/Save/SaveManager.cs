@@ -15,11 +15,18 @@ public sealed class SaveManager : BaseSingelton<SaveManager>
     /// <summary>Short for <see cref="GetGameProgress"/>.</summary>
     public static GameProgress Progress => Instance.GetGameProgress();
 
-    /// <summary>Loaded on first use; only a cloud restore replaces it.</summary>
+    /// <summary>Loaded on first use, with what it points at mended; only a cloud restore replaces it.</summary>
     public SaveData SaveData
     {
-        get => saveData ??= file.Load() ?? SaveData.FirstStart(Clock.Seconds);
+        get => saveData ??= Load();
         set => saveData = value;
+    }
+
+    private SaveData Load()
+    {
+        if (file.Load() is not { } loaded) return SaveData.FirstStart(Clock.Seconds);
+        SaveRepair.Mend(loaded);
+        return loaded;
     }
 
     public WalletData GetWalletData() => SaveData.walletData;

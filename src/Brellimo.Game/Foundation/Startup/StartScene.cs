@@ -114,7 +114,8 @@ public sealed class StartScene : View, IBackKey
         var progress = SaveManager.Progress;
         (progress.selectLevel, progress.selectRoom) = (progress.currentLevel, progress.currentRoom);
         var room = progress.levelDatas.ElementAtOrDefault(progress.currentLevel)?.roomDatas.ElementAtOrDefault(progress.currentRoom);
-        if (room is { steps.Count: > 0 } && room.steps.Values.All(step => step.isUnlock)) progress.AdvanceRoom();
+        var plan = GameConfig.LevelConfig.levels[progress.currentLevel].houseDatas.ElementAtOrDefault(progress.currentRoom)?.plan;
+        if (room?.Known(plan).ToList() is { Count: > 0 } steps && steps.All(step => step.isUnlock)) progress.AdvanceRoom();
     }
 
     private IEnumerable<Wait> LoadMain()

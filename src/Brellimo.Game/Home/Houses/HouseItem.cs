@@ -37,8 +37,10 @@ public sealed class HouseItem(int m_roomId) : View, IPointerClick
         picture.Sprite = houseData.houseSp;
         text_Name.Text = LanguageMgr.TextOr(houseData.houseName, houseData.houseName);
         img_Lock.Active = img_Hui.Active = isLock;
-        if (isLock || record is null || record.CountBought() == record.steps.Count) return;
-        text_Step.Text = $"{record.CountBought()}/{record.steps.Count}";
+        if (isLock || record is null) return;
+        var (bought, steps) = (record.CountBought(houseData.plan), record.CountSteps(houseData.plan));
+        if (bought == steps) return;
+        text_Step.Text = $"{bought}/{steps}";
         text_Step.Node.Parent!.Active = true;
     }
 

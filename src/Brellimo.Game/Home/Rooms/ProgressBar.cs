@@ -21,6 +21,8 @@ public sealed class ProgressBar : View
     private Node? panelObj;
 
     private Node Panel => panelObj ?? mainProgress;
+
+    private static Room? Plan => MainPanel.mainPanel?.stepMgr?.currentRoom;
     private Image slider => Panel["slider"].Image;
     private Label text_Progress => Panel["count"].Label;
 
@@ -31,7 +33,7 @@ public sealed class ProgressBar : View
     public void Init()
     {
         ChoosePanel();
-        if (RoomRecords.Shown is { } room) SetProgressValue(room.CountBought(), room.steps.Count);
+        if (RoomRecords.Shown is { } room) SetProgressValue(room.CountBought(Plan), room.CountSteps(Plan));
     }
 
     /// <summary>Asks for a rating at half a room, and reports the half and the end.</summary>
@@ -54,8 +56,8 @@ public sealed class ProgressBar : View
     {
         ChoosePanel();
         var room = RoomRecords.Shown!;
-        int bought = room.CountBought();
-        SetProgressValue(bought - 1, room.steps.Count);
+        int bought = room.CountBought(Plan);
+        SetProgressValue(bought - 1, room.CountSteps(Plan));
 
         // It covers the screen so that nothing can be opened between the purchase and its end.
         Node.Stretched().Solid();

@@ -33,7 +33,9 @@ public static class RoomRecords
         return record;
     }
 
-    public static int CountBought(this RoomData room) => room.steps.Values.Count(step => step.isUnlock);
+    public static int CountBought(this RoomData room, Room? plan = null) => room.Known(plan).Count(step => step.isUnlock);
+
+    public static int CountSteps(this RoomData room, Room? plan) => room.Known(plan).Count();
 
     public static void MarkBought(this RoomData room, Step step, int style = 0, bool watchVideo = false) =>
         room.steps[step.stepName] =

@@ -1,13 +1,16 @@
 namespace Brellimo.Game.Home;
 
 /// <summary>The room on screen: it shows the saved progress, and keeps a buy button on every open step.</summary>
-public sealed partial class StepMgr(Room currentRoom) : Component, IPointerClick
+public sealed partial class StepMgr(Room plan) : Component, IPointerClick
 {
     private Node selectBtnGrid = null!;
     private RoomData roomData = null!;
 
     /// <summary>Every piece, back to front.</summary>
     public IReadOnlyList<StepObj> steps { get; private set; } = [];
+
+    /// <summary>The room's plan.</summary>
+    public Room currentRoom { get; } = plan;
 
     /// <summary>The open steps, in the order of a depth-first walk.</summary>
     public List<Step> currentSteps { get; } = [];

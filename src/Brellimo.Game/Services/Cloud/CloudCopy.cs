@@ -20,6 +20,7 @@ public static class CloudCopy
         };
     }
 
+    /// <summary>The records of a node, with what they point at mended.</summary>
     /// <exception cref="InvalidDataException">A child is missing or damaged, or the game can't run on the records.</exception>
     public static SaveData Decode(IReadOnlyDictionary<string, string> node)
     {
@@ -43,7 +44,8 @@ public static class CloudCopy
         var save = new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
         if (save.FindFault() is { } fault) throw new InvalidDataException(fault);
         foreach (var room in progress.AllRooms()) room.ListToDict();
-        return FitsTheHouses(progress) ? save : throw new InvalidDataException("it names a room or a style that the game lacks");
+        SaveRepair.Mend(save);
+        return save;
     }
 
     /// <summary>The level of a node's copy; 0 if it has none that can be read.</summary>
@@ -58,23 +60,6 @@ public static class CloudCopy
             return 0;
         }
     }
-
-    private static bool FitsTheHouses(GameProgress progress)
-    {
-        var houses = GameConfig.LevelConfig.levels;
-        var houseRooms = houses.Zip(progress.levelDatas, (house, record) =>
-            record.roomDatas.Take(house.roomLength).Select((room, index) => (house.BundleOf(index), room)));
-        var eventRooms = (progress.festivalDatas ?? []).Select(record =>
-            record.roomDatas.Select(room => (GameConfig.FestivalData.BundleOf(room.roomId), room)));
-        return Exists(progress.currentLevel, progress.currentRoom) && Exists(progress.selectLevel, progress.selectRoom)
-            && houseRooms.Concat(eventRooms).SelectMany(rooms => rooms).All(HasItsStyles);
-
-        // A player who has finished every house stands in room 0 of the "coming soon" entry.
-        bool Exists(int house, int room) => house < houses.Length && (room == 0 || room < houses[house].roomLength);
-    }
-
-    private static bool HasItsStyles((string Bundle, RoomData Record) room) => (Room.TryLoad(room.Bundle)?.steps ?? [])
-        .All(step => (room.Record.steps.GetValueOrDefault(step.stepName)?.selectIndex ?? 0) < step.rewards.Length);
 
     private static bool[]? NoneIfEmpty(bool[]? flags) => flags is [] ? null : flags;
 
