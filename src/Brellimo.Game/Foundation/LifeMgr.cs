@@ -17,12 +17,15 @@ public sealed class LifeMgr(Label timeTxt, Label lifeTxt, Node unlimitObj) : Com
     /// <summary>The most lives a player can hold.</summary>
     public static ref int Max_Life => ref Cap.Value;
 
+    private static long UnlimitedLeft => SaveManager.Single.unlimitTime + SaveManager.Single.unlimitNum - Clock.Seconds;
+
     private static long SecondsToNextLife => SaveManager.Single.lastTime + COUNT_TIME - Clock.Seconds;
 
     protected override void Start()
     {
         var (wallet, single) = (SaveManager.Wallet, SaveManager.Single);
         if (single.buyGoldPass) Max_Life = GoldPassLives;
+        if (single.unlimitOpen && UnlimitedLeft <= 0) SaveManager.Instance.ResetUnlimit();
 
         // A clock that was set back gives a negative gain, which takes lives but never more than there are.
         long gained = (Clock.Seconds - single.lastTime) / COUNT_TIME;
@@ -36,17 +39,36 @@ public sealed class LifeMgr(Label timeTxt, Label lifeTxt, Node unlimitObj) : Com
     private void Tick()
     {
         var (wallet, single) = (SaveManager.Wallet, SaveManager.Single);
-        long unlimitedLeft = single.unlimitTime + single.unlimitNum - Clock.Seconds;
-        if (single.unlimitOpen && unlimitedLeft <= 0) SaveManager.Instance.ResetUnlimit();
-        (unlimitObj.Active, lifeTxt.Node.Active) = (single.unlimitOpen, !single.unlimitOpen);
         if (single.unlimitOpen)
         {
-            timeTxt.Text = unlimitedLeft > Hour ? TimeText.Hours(unlimitedLeft) : TimeText.Minutes(unlimitedLeft);
+            TickUnlimited();
             return;
         }
 
+        (unlimitObj.Active, lifeTxt.Node.Active) = (false, true);
         if (wallet.energy < Max_Life && SecondsToNextLife < 0) (wallet.energy, single.lastTime) = (wallet.energy + 1, Clock.Seconds);
         lifeTxt.Text = $"{wallet.energy}";
-        timeTxt.Text = wallet.energy < Max_Life ? TimeText.Minutes(SecondsToNextLife) : LanguageMgr.TextOr("lives_full_short", "Full");
+        timeTxt.Text = wallet.energy < Max_Life ? TimeText.Minutes(SecondsToNextLife) : Full;
     }
+
+    /// <summary>
+    /// Shows the time left of an unlimited period, or ends it. The tick that ends it only shows the lives again, so that a life
+    /// that fell due meanwhile comes at the next tick.
+    /// </summary>
+    private void TickUnlimited()
+    {
+        long left = UnlimitedLeft;
+        (unlimitObj.Active, lifeTxt.Node.Active) = (left > 0, left <= 0);
+        if (left > 0)
+        {
+            timeTxt.Text = left > Hour ? TimeText.Hours(left) : TimeText.Minutes(left);
+            return;
+        }
+
+        SaveManager.Instance.ResetUnlimit();
+        lifeTxt.Text = $"{SaveManager.Wallet.energy}";
+        if (SaveManager.Wallet.energy >= Max_Life) timeTxt.Text = Full;
+    }
+
+    private static string Full => LanguageMgr.TextOr("lives_full_short", "Full");
 }

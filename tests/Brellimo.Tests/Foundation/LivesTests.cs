@@ -49,6 +49,38 @@ public class LivesTests
         Assert.Equal((false, false), (game.Has("badge"), game.Single.unlimitOpen));
     }
 
+    [Theory]
+    [InlineData(3, "00:01", 4, "20:00")]
+    [InlineData(4, "00:01", 5, "Full")]
+    [InlineData(5, "Full", 5, "Full")]
+    public void TheTickThatEndsUnlimitedLivesOnlyShowsThemAndALifeDueMeanwhileComesAtTheNext(
+        int lives, string timeAtEnd, int livesAfter, string timeAfter)
+    {
+        using var game = TestGame.Blank(new GameSetup { Lives = lives });
+        game.FrameSeconds = 1;
+        game.Single.lastTime = Clock.Seconds;
+        SaveManager.Instance.SetUnlimit(1300);
+        ShowLives(game);
+        game.Wait(1299);
+        Assert.Equal((true, "00:01"), (game.Has("badge"), game.Text("time")));
+
+        game.Wait(1);
+        Assert.Equal((false, lives, $"{lives}", timeAtEnd), (game.Has("badge"), game.Wallet.energy, game.Text("lives"), game.Text("time")));
+        game.Wait(1);
+        Assert.Equal((livesAfter, timeAfter), (game.Wallet.energy, game.Text("time")));
+    }
+
+    [Fact]
+    public void UnlimitedLivesThatEndedWhileAwayShowTheCountdownAtOnce()
+    {
+        using var game = TestGame.Blank(new GameSetup { Lives = 2 });
+        game.Single.lastTime = Clock.Seconds;
+        SaveManager.Instance.SetUnlimit(600);
+        game.Now += TimeSpan.FromMinutes(15);
+        ShowLives(game);
+        Assert.Equal((false, "2", "05:00"), (game.Has("badge"), game.Text("lives"), game.Text("time")));
+    }
+
     private static void ShowLives(TestGame game)
     {
         var (time, lives, badge) = (Kit.Number("").Named("time"), Kit.Number("").Named("lives"), new Node("badge"));
