@@ -62,7 +62,7 @@ public class PopupTests
     [InlineData(false, "btn_share", 1)]
     [InlineData(false, "close", 1)]
     [InlineData(true, "close", 0)]
-    public void ClosingTheShareMovesOnOnceUnlessItWasOnlyAPhoto(bool isPhoto, string button, int moves)
+    public void TheShareKeepsItsSizeOnAWideScreenAndClosingItMovesOnOnceUnlessItWasOnlyAPhoto(bool isPhoto, string button, int moves)
     {
         using var game = TestGame.Blank(new GameSetup { Size = new(800, 360) });
         int heard = 0;
@@ -70,6 +70,8 @@ public class PopupTests
         MainPanel.isTake = isPhoto;
         var photo = Utils.CaptureScreenshot();
         game.Open<ShareCapture>("Prefabs/Share").LoadSprite(photo);
+        game.Wait(0.5);
+        Assert.Equal(Vector2.One, game.Find("ShareCapture/bg")!.Scale);
 
         game.Tap(button);
         if (button == "btn_share") Assert.Contains(Assert.Single(Directory.GetFiles(game.Shell.PicturesFolder)), game.Text("where"));

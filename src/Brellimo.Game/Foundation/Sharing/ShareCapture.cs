@@ -32,17 +32,18 @@ public sealed class ShareCapture : Popup
         else EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_ROOM);
     }
 
-    protected override Node Build() => Kit.Dialog("share_title", OnCloseClick, new Vector2(880, 610),
-        Kit.Slice("ui/card", 792, 412).At(0, 34).Rotated(1)
-            .With(new Node("photo").With(new Image()).Sized(760, 380).At(0, 2).Keep(out image)),
-        Kit.IconButton(ButtonLook.Green, "ui/icon/share", "share_keep", OnShareClick, 340).Named("btn_share").At(0, -226),
-        Kit.Slice("ui/pill", 720, 250).Named("image_bg").At(0, 34).Hidden().Keep(out image_bg).With(
-            Kit.Icon("spinner", 72).At(0, 62).Keep(out image_loding),
-            Kit.Text("", Styles.Caption with { Size = 26, Wraps = true }, 660, 120).Named("where").At(0, -44).Keep(out whereTxt)));
+    // It is sized to fit the shortest screen, since it doesn't shrink on a wide one.
+    protected override Node Build() => Kit.Dialog("share_title", OnCloseClick, new Vector2(760, 520),
+        Kit.Slice("ui/card", 672, 352).At(0, 30).Rotated(1)
+            .With(new Node("photo").With(new Image()).Sized(640, 320).At(0, 2).Keep(out image)),
+        Kit.IconButton(ButtonLook.Green, "ui/icon/share", "share_keep", OnShareClick, 320).Named("btn_share").At(0, -200),
+        Kit.Slice("ui/pill", 620, 230).Named("image_bg").At(0, 30).Hidden().Keep(out image_bg).With(
+            Kit.Icon("spinner", 72).At(0, 56).Keep(out image_loding),
+            Kit.Text("", Styles.Caption with { Size = 26, Wraps = true }, 570, 110).Named("where").At(0, -40).Keep(out whereTxt)));
 
     protected override void Start()
     {
-        base.Start();
+        Utils.popScale(Bg, 0, 1);
         image_loding.RotateBy(-180, 2).Eased(Ease.Linear).Looped(type: LoopType.Incremental);
     }
 
