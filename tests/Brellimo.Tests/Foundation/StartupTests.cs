@@ -76,6 +76,18 @@ public class StartupTests
         Assert.Equal((shownHouse, shownRoom), (game.Progress.selectLevel, game.Progress.selectRoom));
     }
 
+    [Theory]
+    [InlineData(0.5f, 50, 150)]
+    [InlineData(0.899f, 89, 150)]
+    [InlineData(0.9f, 100, 100)]
+    public void TheLoadingBarClimbsAPointAFrameBehindTheLoadAndToTheEndFromNineTenths(float progress, int shown, int frames)
+    {
+        using var game = TestGame.Blank();
+        var bar = new Image();
+        int waited = LoadingBar.Fill(bar, () => progress).Take(150).Count();
+        Assert.Equal((shown, frames), ((int)MathF.Round(bar.FillAmount * 100), waited));
+    }
+
     [Fact]
     public void ManyRequestsForASceneLoadItOnce()
     {
