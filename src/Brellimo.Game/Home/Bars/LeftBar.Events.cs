@@ -117,7 +117,6 @@ public sealed partial class LeftBar
             single.isInitChristmasActive = false;
         }
 
-        if (phase == Phase.Preview) top.text_christmasday.Text = "Lv" + window.Level;
         if (isOn)
         {
             ShowDaysLeft(window, christmasBtn.Label, christmasRoomBtn.Label, top.text_christmasday);
@@ -128,6 +127,9 @@ public sealed partial class LeftBar
         christmasBtn.Active = isOn;
         christmasRoomBtn.Active = isOn && !wallet.christmasRoom2021;
         top.btn_ChristmasBar.Active = isOn || wallet.christmasGold > 0;
+
+        // Only a running event writes the days into the counter's pill, so the pill is shown only then.
+        top.btn_ChristmasBar["days"].Active = isOn;
         Main.btn_Play["earns/christmas"].Active = needsCoins;
         Main.rightBar.btn_ChristmasVideo.Active = needsCoins && single.ChristmasvideoNum < ChristmasVideosADay;
         return phase;
