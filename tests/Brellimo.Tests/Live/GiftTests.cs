@@ -41,6 +41,21 @@ public sealed class GiftTests
     }
 
     [Theory]
+    [InlineData(30, 0, 0)]
+    [InlineData(15, 0.5f, 2)]
+    public void ACalendarOnAClaimedDayShowsItsTrackAndAFullTrackAsBegunAgain(int total, float filled, int openBoxes)
+    {
+        using var game = Blank(save => (save.singleData.dailyDay, save.singleData.dailyNum, save.singleData.dailyTotal) = (Today, 4, total));
+        game.Open("Prefabs/DailyLayer");
+        game.Wait(1.5);
+
+        var track = game.Find("DailyLayer/track")!;
+        int open = track.Tree().Count(node => node.Get<Image>()?.Sprite?.Name.EndsWith("_open") == true);
+        Assert.Equal((filled, openBoxes, false), (track["fill"].Image.FillAmount, open, game.Has("btn_Claim")));
+        Assert.Equal((total, 0), (game.Single.dailyTotal, game.FindAll("RewardLayer").Count()));
+    }
+
+    [Theory]
     [InlineData("Prefabs/DailyLayer", "btn_Claim", RewardType.Hammer, 1)]
     [InlineData("Prefabs/SurprisingLayer", "slot2", RewardType.BringBomb, 1)]
     [InlineData("Prefabs/RegressionLayer", "btn_continue", RewardType.BringColor, 2)]

@@ -47,9 +47,10 @@ public sealed class DailyLayer : Popup, iCabkll
         isGetReward = single.dailyDay == Global.netDayOfYear;
         curIndex = single.dailyNum % CycleDays + (isGetReward ? 0 : 1);
 
-        // The game may have been closed on today's calendar without a claim; the track counts the day only once.
+        // A full track begins again. The game may have been closed on today's calendar without a claim; the track counts the
+        // day only once.
         bool isCounted = isGetReward || Prefs.GetInt(TrackDayKey, -1) == Global.netDayOfYear;
-        totalNum = isCounted ? single.dailyTotal : single.dailyTotal % TrackDays;
+        totalNum = single.dailyTotal % TrackDays;
         btn_Claim.Active = btn_Double.Active = !isGetReward;
 
         for (int day = 1; day <= curIndex; day++)
