@@ -14,6 +14,7 @@ public class SaveRepairTests
     {
         ["the sofa's style beyond its three"] = (save => Step(save, "step_sofa").selectIndex = 7, Sofa, "bought 0"),
         ["a style below the first"] = (save => Step(save, "step_sofa").selectIndex = -3, Sofa, "bought 0"),
+        ["a step under another name"] = (save => Step(save, "step_sofa").stepName = "step_rug", Sofa, "bought 1"),
         ["an event room's style beyond its four"] = (save => EventStep(save).selectIndex = 4, "event1/step_qiang", "bought 0"),
         ["the furthest house beyond the houses"] = (save => save.gameProgress.currentLevel = 9, "current", "5/0"),
         ["the furthest house below the first"] = (save => save.gameProgress.currentLevel = -1, "current", "0/0"),
@@ -73,7 +74,7 @@ public class SaveRepairTests
 
         game.Restart(scene: null, Damage);
         Assert.Equal(Lines(expected), Lines(Summary(SaveManager.Instance.SaveData)));
-        Assert.Equal(Summary(damaged)[entry] != loaded, game.LogLines.Any(line => line.Contains("The save was mended")));
+        Assert.Equal(Summary(damaged).GetValueOrDefault(entry) != loaded, game.LogLines.Any(line => line.Contains("The save was mended")));
 
         game.Restart(whileClosed: Damage);
         game.Tap("StartScene/btn_Play");

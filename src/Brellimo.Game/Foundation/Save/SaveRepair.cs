@@ -69,6 +69,14 @@ public static class SaveRepair
             MendStyles(events.BundleOf(roomData.roomId), roomData, $"event room {roomData.roomId}", mends);
         }
 
+        // The cloud copy files a step under its name, so a name that differs from the step's key would lose the step there.
+        var misnamed = progress.AllRooms().SelectMany(room => room.steps).Where(entry => entry.Value.stepName != entry.Key);
+        foreach (var (key, step) in misnamed)
+        {
+            mends.Add($"the step filed as {key} was named {step.stepName}");
+            step.stepName = key;
+        }
+
         int LastRoom(int house) => house < comingSoon ? houses[house].roomLength - 1 : 0;
     }
 
