@@ -21,10 +21,11 @@ public sealed class ProgressBar : View
     private Node? panelObj;
 
     private Node Panel => panelObj ?? mainProgress;
-
-    private static Room? Plan => MainPanel.mainPanel?.stepMgr?.currentRoom;
     private Image slider => Panel["slider"].Image;
     private Label text_Progress => Panel["count"].Label;
+
+    /// <summary>The plan of the room on screen, whose steps are the ones that count.</summary>
+    private static Room? Plan => MainPanel.mainPanel?.stepMgr?.currentRoom;
 
     /// <summary>The tip of a house chest is showing.</summary>
     private bool isShowReward => Tips(mainProgress).Any(tip => tip.Active);
