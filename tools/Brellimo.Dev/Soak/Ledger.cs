@@ -12,6 +12,9 @@ internal sealed partial class Ledger(TestGame game)
     private Standing reached;
     private string scene = "";
 
+    /// <summary>Files were changed on purpose, so the next start may have to mend them.</summary>
+    private bool isTampered;
+
     /// <summary>Runs a restart, which must bring back everything that the player owns however the game ended.</summary>
     public void Across(Action restart)
     {
@@ -20,7 +23,13 @@ internal sealed partial class Ledger(TestGame game)
         int[] Holdings() => [game.Wallet.gold, countsDiamonds ? game.Wallet.diamond : 0, .. game.Wallet.toolNums];
 
         var (standing, before) = (Standing.Of(game), Holdings());
+        int mends = Mends();
         restart();
+        if (!isTampered && Mends() > mends)
+        {
+            throw new SoakException($"The game saved records that point at what it lacks: {game.LogLines.Last(IsMend)}.");
+        }
+
         int[] after = Holdings();
         if (Standing.Of(game) == standing && before.Zip(after).All(count => count.First <= count.Second)) return;
         throw new SoakException($"A restart lost progress: {standing} with {string.Join(' ', before)} "
@@ -50,7 +59,11 @@ internal sealed partial class Ledger(TestGame game)
     }
 
     /// <summary>Takes the records as they are, after a file was changed on purpose.</summary>
-    public void Forget() => (records, reached) = (null, default);
+    public void Forget() => (records, reached, isTampered) = (null, default, true);
+
+    private static bool IsMend(string line) => line.Contains(SaveRepair.Logged);
+
+    private int Mends() => game.LogLines.Count(IsMend);
 
     [GeneratedRegex(@"(^|[:x+/])-\d+(?![\d%])")]
     private static partial Regex NegativeCount();

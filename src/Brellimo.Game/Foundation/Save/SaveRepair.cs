@@ -7,6 +7,9 @@ namespace Brellimo.Game.Foundation;
 /// </summary>
 public static class SaveRepair
 {
+    /// <summary>How each mend begins in the log.</summary>
+    public const string Logged = "The save was mended: ";
+
     private const int NoFreeBoost = -1, LastFreeBoost = 3, MilkRewards = 3, WeekendGifts = 3, OnlineRewards = 2;
 
     /// <summary>Mends the records in place, and tells what it mended.</summary>
@@ -16,7 +19,7 @@ public static class SaveRepair
         MendWallet(save.walletData, mends);
         MendSingle(save.singleData, mends);
         MendProgress(save.gameProgress, mends);
-        foreach (string mend in mends) Log.Error("The save was mended: " + mend);
+        foreach (string mend in mends) Log.Error(Logged + mend);
         return mends;
     }
 
