@@ -35,6 +35,8 @@ public class MatchTests
     [InlineData("r r r / r r r", "x x x / P x x")]
     [InlineData("r r+ice r r", "x . x x")]
     [InlineData("g y b p o / * balloon balloon balloon *", ". x x x . / . x x x .")]
+    [InlineData("r * * * / r * * * / r r r r / r * * *", "x . . . / - . . . / x x | x / x . . .")]
+    [InlineData("r * * * * / r * * * * / r * * * * / r * * * * / r r r r r", "x . . . . / C . . . . / x . . . . / x . . . . / x x C x x")]
     public void ACascadeBuildsOnceInEachRunAtAFixedPlace(string drawing, string expected)
     {
         using var play = Boards.Start(drawing);

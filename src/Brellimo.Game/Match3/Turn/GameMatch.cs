@@ -190,22 +190,31 @@ public sealed partial class GameMatch(GameControl game)
 
         game.Status_Arr[shape.Cell] = _Prepare_To_Clear_;
         var (row, column) = (shape.Row, shape.Column);
-        (Cell Site, Cell[] Group) build = shape.Build switch
+        // A run builds a fixed number of steps on from the cell that found it. That is usually the run's first cell, but
+        // not when the first was taken by another shape: then the special moves along with it.
+        (Run? Line, int Steps, Cell[] Group) build = shape.Build switch
         {
-            __Create_Row_Clear_ => (row[1], row.Cells),
-            __Create_Col_Clear_ => (column[2], column.Cells),
-            __Create_Color_Row_Clear_ => (row[2], row.Cells),
-            __Create_Color_Col_Clear_ => (column[2], column.Cells),
-            __Create_Area_Clear_ => (shape.Cell, [.. row.Cells, .. column.Cells]),
-            __Create_Fly_Clear => (shape.Cell, shape.SquareCells),
-            __Create_Qiu_Clear_ => row.IsMatch ? (row[1], row.Cells) : (column[1], column.Cells),
-            _ => (shape.Cell, []),
+            __Create_Row_Clear_ => (row, 1, row.Cells),
+            __Create_Col_Clear_ => (column, 2, column.Cells),
+            __Create_Color_Row_Clear_ => (row, 2, row.Cells),
+            __Create_Color_Col_Clear_ => (column, 2, column.Cells),
+            __Create_Area_Clear_ => (null, 0, [.. row.Cells, .. column.Cells]),
+            __Create_Fly_Clear => (null, 0, shape.SquareCells),
+            __Create_Qiu_Clear_ => row.IsMatch ? (row, 1, row.Cells) : (column, 1, column.Cells),
+            _ => (null, 0, []),
         };
         if (!Array.Exists(build.Group, IsBuilding))
         {
-            game.Status_Arr[build.Site] = shape.Build;
+            game.Status_Arr[build.Line is { } line ? Ahead(line, shape.Cell, build.Steps) : shape.Cell] = shape.Build;
         }
     }
 
     private bool IsBuilding(Cell cell) => game.Status_Arr[cell] > _Prepare_To_Clear_;
+
+    /// <summary>The cell some steps along a run from one of its cells, kept within the run so that its special is its own.</summary>
+    private static Cell Ahead(Run run, Cell from, int steps)
+    {
+        int index = (from - run.Start).X * run.Step.X + (from - run.Start).Y * run.Step.Y + steps;
+        return run[Math.Min(index, run.Length - 1)];
+    }
 }
