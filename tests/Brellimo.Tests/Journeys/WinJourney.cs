@@ -37,6 +37,17 @@ public sealed class WinJourney
     }
 
     [Fact]
+    public void TheHarvestFiresTheTopSpecialPieceAtOnceThroughItsBubbleCover()
+    {
+        using var play = new SmallLevel(10) { Drawing = "B+foam2 p g y / p g y p / g b r p / r r y g", Moves = 1 }.Play();
+        var bomb = play.Board.Box_Arr[new Cell(0, 3)]!;
+        play.Play(SmallLevel.Match);
+        play.Game.WaitUntil(() => play.Board.m_moveNum < 0, seconds: 20);
+        Assert.False(bomb.IsSpecial);
+        Assert.True(play.Game.TryWaitUntil(() => play.Game.Has("WinLayer"), seconds: 200));
+    }
+
+    [Fact]
     public void ASkipPaysForWhatWasNotHarvestedAndMoreClicksBookNothingTwice()
     {
         using var play = new SmallLevel(10) { Moves = 4, Prepare = SmallLevel.Streak(0) + (_ => Global.OpenPassSwitch = true) }.Play();

@@ -75,7 +75,8 @@ public sealed partial class GameFinish
         foreach (var cell in game.ByRowsFromTop)
         {
             if (!CanHarvest(cell)) continue;
-            game.gameClear.MarkAvail(cell);
+            // Marked straight away rather than hit, so that a bubble cover over it does not hold it back.
+            game.Status_Arr[cell] = _Prepare_To_Clear_;
             game.DoClear();
             return;
         }
