@@ -34,9 +34,28 @@ public class SwapTests
         string before = play.Pieces();
         play.Board.StopTipAction();
         play.Begin(move);
-        play.Game.Wait(0.41);
+        play.Game.Wait(0.61);
         Assert.Equal(isAccepted ? 19 : 20, play.Board.m_moveNum);
         Assert.Equal(!isAccepted, play.Board.ControlTouch && play.Pieces() == before);
+    }
+
+    [Fact]
+    public void ARefusedSwapRestsAtTheFarCellAndGivesInputBackOnceThePieceIsHome()
+    {
+        using var play = LevelPlay.Start(Boards.Map("r g b r"), RandomBoards.Drawn(new GameSetup { Level = LevelPlay.PlainLevel }));
+        var piece = play.Board.Box_Arr[3, 0]!.Node;
+        var (home, far) = (play.Board.GetPoint(new Cell(3, 0)), play.Board.GetPoint(new Cell(2, 0)));
+        play.Game.FrameSeconds = 0.01;
+        play.Begin("3,0:2,0");
+        var seen = new List<(double, bool, bool)>();
+        foreach (double time in (double[])[0.21, 0.39, 0.59, 0.6])
+        {
+            play.Game.Wait(time - seen.Select(sample => sample.Item1).LastOrDefault());
+            seen.Add((time, Vector2.Distance(piece.Position, far) < 0.5f, play.Board.ControlTouch));
+        }
+
+        Assert.Equal([(0.21, true, false), (0.39, true, false), (0.59, false, false), (0.6, false, true)], seen);
+        Assert.Equal(home, piece.Position);
     }
 
     [Fact]

@@ -4,6 +4,9 @@ namespace Brellimo.Game.Match3;
 public sealed partial class BaseBox
 {
     public const float SwapTime = 0.2f;
+
+    /// <summary>How long a refused swap takes: out, a rest at the far cell, and back.</summary>
+    public const float VisitTime = 3 * SwapTime;
     private const float QuickTime = 0.1f;
 
     // One animation at a time owns the piece's place, and one its size.
@@ -29,9 +32,9 @@ public sealed partial class BaseBox
     /// <summary>Slides into the cell that a swap gave it.</summary>
     public void SlideHome() => Travel(path => path.Then(Node.MoveTo(Home, SwapTime)));
 
-    /// <summary>Slides to another cell and back, for a swap that is refused.</summary>
+    /// <summary>Slides to another cell, rests there a moment and slides back, for a swap that is refused.</summary>
     public void Visit(Cell other) =>
-        Travel(path => path.Then(Node.MoveTo(game.GetPoint(other), SwapTime)).Then(Node.MoveTo(Home, SwapTime)));
+        Travel(path => path.Then(Node.MoveTo(game.GetPoint(other), SwapTime)).Wait(SwapTime).Then(Node.MoveTo(Home, SwapTime)));
 
     /// <summary>Bumps against a neighbour that it cannot swap with.</summary>
     public void Nudge(Cell step)

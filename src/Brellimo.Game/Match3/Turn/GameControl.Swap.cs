@@ -108,7 +108,7 @@ public sealed partial class GameControl
         AudioManger.getInstance().PlaySound("m_swap", Volume);
 
         // A booster used just before the swap may have won the level in the meantime.
-        After(2 * BaseBox.SwapTime, () => ControlTouch = !gameFinish.IsWinning);
+        After(BaseBox.VisitTime, () => ControlTouch = !gameFinish.IsWinning);
     }
 
     private void StartTurn(Cell origin, Cell target)
