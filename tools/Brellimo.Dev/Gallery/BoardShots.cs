@@ -93,6 +93,7 @@ internal static class BoardShots
         Board("sheet-obstacles", Obstacles, WearBigObstacles),
         Board("largest", string.Join('/', Enumerable.Repeat(Row(MapData.MaxSize), MapData.MaxSize)), _ => { }),
         new("board-goal-banner", SetupOf(Level), _ => { }) { Settle = 2.6 },
+        new("board-goal-banner-single", SetupOf(Level, goals: [(GoalKind.Red, 48)]), _ => { }) { Settle = 2.6 },
         Board("halloween", Level, _ => { }, Setup with { Prepare = _ => Global.OpenGhostActive = Global.OpenPassSwitch = true }),
         Board("christmas", Level, _ => { }, Setup with
         {
@@ -122,9 +123,9 @@ internal static class BoardShots
         })
         { Settle = settle };
 
-    private static GameSetup SetupOf(string drawing, GameSetup? setup = null)
+    private static GameSetup SetupOf(string drawing, GameSetup? setup = null, (GoalKind, int)[]? goals = null)
     {
-        var map = LevelSketch.Parse(drawing, (GoalKind.Crate, 6), (GoalKind.Red, 48));
+        var map = LevelSketch.Parse(drawing, goals ?? [(GoalKind.Crate, 6), (GoalKind.Red, 48)]);
         map.creators = LevelSketch.Weights(1, 2, 3, 4, 5, 6);
         return LevelPlay.SetupOf(map, setup ?? Setup);
     }

@@ -78,7 +78,7 @@ public sealed partial class GameControl
         foreach (var (count, _) in counters.Where(counter => counter.IsRunning))
         {
             count.Node.Parent!.Shown().SiblingIndex = 0;
-            m_targetBg.Y = RaisedY * WideScreen.Factor;
+            m_targetBg.Y = RaisedY;
         }
     }
 

@@ -5,11 +5,15 @@ public sealed class TargetLayer : Component
 {
     private const float StripHiddenX = 1500;
     private const float GirlX = 217, GirlHiddenX = -219;
+
+    /// <summary>The row of the goals, which a single goal keeps, and the strip's middle a little above it.</summary>
+    private const float GoalY = -137, StripY = GoalY + 28;
+
     private const float GoalSpacing = 190;
     private const float StayTime = 2;
 
     private readonly float scale = WideScreen.Factor;
-    private Node bg = null!, img_girl = null!, goalRow = null!;
+    private Node bg = null!, img_girl = null!, title = null!;
     private Node[] targetBoxs = [];
     private Action? m_action;
 
@@ -21,8 +25,8 @@ public sealed class TargetLayer : Component
     {
         var layer = new TargetLayer();
         return new Node("TargetLayer").Stretched().With(new Image { Color = Palette.Night.WithAlpha(0.55f) }).With(layer).With(
-            Hud.Picture("banner").Named("bg").Sized(Screen.CanvasWidth + 40, 270).At(-StripHiddenX, 0).Keep(out layer.bg).With(
-                new Node("goals", Kit.Localized("start_goals", Hud.TitleStyle, 520, 60).At(0, 74)).Keep(out layer.goalRow)),
+            Hud.Picture("banner").Named("bg").Sized(Screen.CanvasWidth + 40, 270).At(-StripHiddenX, StripY).Keep(out layer.bg).With(
+                new Node("title", Kit.Localized("start_goals", Hud.TitleStyle, 520, 60).At(0, 74)).Keep(out layer.title)),
             Kit.Picture(sp_girl).Pivoted(Anchor.Bottom).At(Anchor.Left, GirlHiddenX, 0).Keep(out layer.img_girl));
     }
 
@@ -33,20 +37,21 @@ public sealed class TargetLayer : Component
         m_action = action;
         targetBoxs = [.. goals.Select((goal, slot) => AddGoal(goal, (slot - (goals.Length - 1) / 2f) * GoalSpacing))];
         bg.Scale = new Vector2(1, scale);
-        goalRow.Scale = new Vector2(scale, 1);
-        img_girl.Scaled(GirlScale * scale).Y = StripBottom * scale;
+        title.Scale = new Vector2(scale, 1);
+        img_girl.Scaled(GirlScale * scale).Y = StripY + StripBottom * scale;
 
         bg.MoveXTo(0, 0.6f).Eased(Ease.InSine);
         img_girl.MoveXTo(GirlX, 0.6f).Eased(Ease.OutBack).Delayed(0.2f);
-        Array.ForEach(targetBoxs, box => box.ScaleTo(1, 0.3f).Eased(Ease.OutBack).Delayed(0.8f));
+        Array.ForEach(targetBoxs, box => box.ScaleTo(scale, 0.3f).Eased(Ease.OutBack).Delayed(0.8f));
         AudioManger.Play("target");
         Invoke(Hide, StayTime);
     }
 
     private Node AddGoal(Target goal, float x)
     {
+        // The goals wait where the strip will stop, outside it, so that its height's fitting leaves them square.
         var box = new GoalBox(size: 116);
-        goalRow.Add(box.Build().At(x, -28).Scaled(0));
+        Node.Add(box.Build().At(x, GoalY).Scaled(0)).SiblingIndex = img_girl.SiblingIndex;
         box.Show(goal.type, goal.num);
         return box.Node;
     }
