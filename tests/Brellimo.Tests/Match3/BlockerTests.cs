@@ -73,6 +73,18 @@ public class BlockerTests
         }
     }
 
+    [Theory]
+    [InlineData("bottle+bubble", "3,0:2,0", "m_bubble m_pingzi")]
+    [InlineData("jelly+bubble", "3,0:2,0", "m_jelly")]
+    [InlineData("stone+bubble", "3,1", "m_stone m_bubble")]
+    public void AnItemAndItsBubbleSoundInTheirOrder(string thing, string move, string sounds)
+    {
+        using var play = Boards.StartCalm($"{thing} * * - / r r * r");
+        play.Game.Audio.Forget();
+        play.Clear(move);
+        Assert.Equal(sounds, string.Join(' ', play.Game.Audio.Played.Where(sound => sound is "m_bubble" or "m_pingzi" or "m_jelly" or "m_stone")));
+    }
+
     [Fact]
     public void AnObstacleTakesOneHitBetweenTwoFalls()
     {

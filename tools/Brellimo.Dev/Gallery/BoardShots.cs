@@ -72,7 +72,7 @@ internal static class BoardShots
         ("rocket-jelly", "- . jelly2", "4,4", [0.24]),
         ("bomb", "B .", "4,4", [0.2, 0.36]),
         ("propeller", "P .", "4,4", [0.25, 0.9]),
-        ("colour-bomb", "C r", "4,4:5,4", [1.1]),
+        ("colour-bomb", "C r", "4,4:5,4", [0.65, 1.1]),
         ("rocket-rocket", "- |", "4,4:5,4", [0.5, 0.95]),
         ("bomb-rocket", "B |", "4,4:5,4", [0.5, 0.98]),
         ("bomb-bomb", "B B", "4,4:5,4", [0.6, 1.05]),
@@ -94,6 +94,7 @@ internal static class BoardShots
         Board("largest", string.Join('/', Enumerable.Repeat(Row(MapData.MaxSize), MapData.MaxSize)), _ => { }),
         new("board-goal-banner", SetupOf(Level), _ => { }) { Settle = 2.6 },
         new("board-goal-banner-single", SetupOf(Level, goals: [(GoalKind.Red, 48)]), _ => { }) { Settle = 2.6 },
+        new("board-booster-drop", SetupOf(Level, Setup with { Prepare = _ => Global.bringBoosts[1] = true }), _ => { }) { Settle = 4.2 },
         Board("halloween", Level, _ => { }, Setup with { Prepare = _ => Global.OpenGhostActive = Global.OpenPassSwitch = true }),
         Board("christmas", Level, _ => { }, Setup with
         {

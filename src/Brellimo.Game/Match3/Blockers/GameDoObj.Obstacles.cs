@@ -109,10 +109,14 @@ public sealed partial class GameDoObj
         }
     }
 
+    /// <summary>A lamp lights up at each hit but its last, which sends it to the goal, if there is one, and nothing else.</summary>
     private void HitLamp(Obstacle lamp)
     {
-        bool fliesToGoal = Wear(lamp, "m_dengpao") && Effects.CollectTarget(lamp.Cell, GoalKind.Lamp);
-        if (!fliesToGoal)
+        if (Wear(lamp, "m_dengpao"))
+        {
+            Effects.CollectTarget(lamp.Cell, GoalKind.Lamp);
+        }
+        else
         {
             Effects.ObstacleAction(lamp.Cell, ObjCodes.Lamp);
         }

@@ -77,12 +77,12 @@ public sealed partial class GameDoObj(GameControl game)
     }
 
     /// <summary>Bursts and counts the bubble on a piece, if it carries one.</summary>
-    public void BurstBubble(BaseBox box)
+    public void BurstBubble(BaseBox box, bool isHeard = true)
     {
         if (box.m_isBubble)
         {
             box.SetBubble(false);
-            AudioManger.Play("m_bubble");
+            if (isHeard) AudioManger.Play("m_bubble");
             Effects.BubbleAction(box.Cell);
             Effects.CollectTarget(box.Cell, GoalKind.Bubble);
         }
@@ -127,7 +127,7 @@ public sealed partial class GameDoObj(GameControl game)
 
     private void ClearPaoPao(Cell cell, PaoPao cover)
     {
-        Effects.FoamAction(cell);
+        Effects.ObstacleAction(cell, ObjCodes.Crate);
         AudioManger.Play("m_wood");
         Wear(game.PaoPao_Arr, cell, cover);
     }
@@ -178,6 +178,7 @@ public sealed partial class GameDoObj(GameControl game)
                 HitJelly(box);
                 break;
             case { m_kind: BoxKind.Plain }:
+                BurstBubble(box);
                 AudioManger.Play("m_pingzi");
                 Effects.BottleAction(box.Cell);
                 RemoveItem(box, GoalKind.Bottle);
@@ -221,6 +222,8 @@ public sealed partial class GameDoObj(GameControl game)
         AudioManger.Play("m_jelly");
         if (jelly.LoseLayer())
         {
+            // The jelly's own sound stands for its bubble's too.
+            BurstBubble(jelly, isHeard: false);
             RemoveItem(jelly, GoalKind.Jelly);
         }
         else

@@ -19,10 +19,9 @@ internal static class BlastEffects
         .Key("beam", Property.ScaleY, (0.1f, 1), (RocketTime, 0.2f))
         .Key("beam", Property.Alpha, (0.15f, 1), (RocketTime, 0));
 
-    private static readonly Clip Drop = new Clip("animation")
-        .Key("piece", Property.Scale, Ease.InQuad, (0, 3), (0.3f, 1))
-        .Key("piece", Property.Y, Ease.InQuad, (0, 110), (0.3f, 0))
-        .Key("piece", Property.Alpha, (0, 0), (0.1f, 1), (0.35f, 1), (0.5f, 0));
+    /// <summary>The special pieces that a booster can drop, by the number of their clip.</summary>
+    private static readonly SpecialType[] Drops =
+        [SpecialType.Area_Clear, SpecialType.Col_Clear, SpecialType.Color_Clear, SpecialType.Row_Clear];
 
     private static readonly Clip Haunt = new Clip("animation")
         .Key("ghost", Property.Y, Ease.OutQuad, (0, -10), (1.3f, 170))
@@ -76,14 +75,24 @@ internal static class BlastEffects
     /// <summary>Hides one of a line's first two children, its halves, beyond a distance from the middle.</summary>
     public static void CutLine(Node half, float distance) => half.Sized(2 * distance, 2 * GameControl.CellSize).Masked();
 
-    /// <summary>A booster that drops onto a cell; its child "piece" takes the picture.</summary>
-    public static Node BoosterDrop() => new Node("boxAni", new Node("piece").With(new Image())).With(Animator.Once(Drop));
+    /// <summary>A booster that drops onto a cell: one picture for each special piece, which its own clip drops.</summary>
+    public static Node BoosterDrop() => new Node("boxAni")
+        .With(Drops.Select((special, index) => Image.Of(BoardPictures.Special(special), $"piece{index + 1}").Faded(0)))
+        .With(new Animator([.. Drops.Select((_, index) => Drop(index + 1))]));
+
+    /// <summary>The clip of <see cref="BoosterDrop"/> that drops a special piece.</summary>
+    public static string BoosterDropClip(SpecialType special) => $"animation{Array.IndexOf(Drops, special) + 1}";
 
     public static Node Ghost() => new Node("ghost", Kit.Picture("fx/ghost").Faded(0)).With(Animator.Once(Haunt));
 
     /// <summary>A picture that adds coloured light.</summary>
     public static Node Light(string path, string name, Color color, float size) =>
         new Node(name).Sized(size, size).With(new Image(Resources.Sprite(path)) { Color = color, IsAdditive = true });
+
+    private static Clip Drop(int number) => new Clip($"animation{number}")
+        .Key($"piece{number}", Property.Scale, Ease.InQuad, (0, 3), (0.3f, 1))
+        .Key($"piece{number}", Property.Y, Ease.InQuad, (0, 110), (0.3f, 0))
+        .Key($"piece{number}", Property.Alpha, (0, 0), (0.1f, 1), (0.35f, 1), (0.5f, 0));
 
     private static Node HalfLine() => new Node("half",
         Kit.Slice("fx/beam", RocketReach, 76).Tinted(Gold).Pivoted(Anchor.Left).Scaled(0),

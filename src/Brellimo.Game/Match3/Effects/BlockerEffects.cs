@@ -21,7 +21,6 @@ internal static class BlockerEffects
         ["m3game/effect/effects/bubble"] = [Ring(Color.Hex(0xffb3a3), 120), Debris(["fx/band"], 6, 40, Colors(0xffab97, 0xf07f6e))],
         ["m3game/effect/effects/fengshan"] = [Drops(12, Colors(0x4fe0bd, 0xff8fb8, 0xffc94d))],
         ["m3game/effect/effects/cageAni"] = [Flash(Warm, 110), Debris(["fx/link"], 8, 30, Colors(0xe6ecf5, 0xaab4c8))],
-        ["m3game/effect/effects/foam"] = [Dust(5, 36, Color.White), Bubbles(9)],
         ["m3game/effect/effects/pop"] = [Ring(Sky, 130, 0.25f), Drops(6, Frost)],
         ["m3game/effect/effects/splash"] = [Drops(11, Color.White, Frost[1])],
         ["m3game/effect/effects/leaves"] = [Flutter("fx/leaf", 8, 28, Leaves)],

@@ -21,7 +21,7 @@ internal static class CombinationEffect
             BlastEffects.Light("fx/rays", "rays", Gold, 230),
             Image.Of(BoardPictures.Special(pair.First), "first"),
             Image.Of(BoardPictures.Special(pair.Second), "second")).Faded(0)))
-        .With(new Animator(Clips));
+        .With(new Animator(Clips) { Default = "bombRocket", LoopsDefault = false });
 
     private static Clip Whirl(string pair, float time) => new Clip(pair)
         .Key(pair, Property.Alpha, (0, 1), (time, 1), (time + 0.06f, 0))

@@ -29,14 +29,16 @@ public sealed partial class GameAction
         animator?.Queue("over", delay: overTime);
     }
 
-    public void ColorTrail(Cell from, Cell to)
+    /// <summary>A trail that waits in the colour bomb's cell, and sets out for its target after a delay.</summary>
+    public void ColorTrail(Cell from, Cell to, float delay)
     {
-        const float Lifetime = 0.9f;
-        AudioManger.Play("color_line");
-        if (Play("m3game/effect/colorLine/trail", from, Lifetime) is { } trail)
+        const float TimeAfterStart = 0.9f;
+        var trail = Play("m3game/effect/colorLine/trail", from, delay + TimeAfterStart);
+        game.After(delay, () =>
         {
-            trail.MoveTo(game.GetPoint(to), TrailTime).Eased(Ease.InOutSine).OnComplete(() => FlightEffects.EndTrail(trail));
-        }
+            AudioManger.Play("color_line");
+            trail?.MoveTo(game.GetPoint(to), TrailTime).Eased(Ease.InOutSine).OnComplete(() => FlightEffects.EndTrail(trail));
+        });
     }
 
     /// <summary>Swings a propeller away from its target and back onto it, and returns the time until it lands.</summary>

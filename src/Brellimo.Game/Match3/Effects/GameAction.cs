@@ -63,11 +63,11 @@ public sealed partial class GameAction(GameControl game)
         AudioManger.Play("combine1");
     }
 
-    /// <summary>A pre-level booster drops onto a cell.</summary>
+    /// <summary>A pre-level booster drops onto a cell, with the clip of its special piece.</summary>
     public void BringToolAction(SpecialType special, Cell cell)
     {
         const float DropTime = 0.3f, Lifetime = 0.5f;
-        Play("m3game/effect/effects/boxAni", cell, Lifetime)?["piece"].Image.ShowNative(BoardPictures.Special(special));
+        Play("m3game/effect/effects/boxAni", cell, Lifetime)?.Get<Animator>()!.Play(BlastEffects.BoosterDropClip(special));
         game.After(DropTime, () => BringToolEffects(cell));
     }
 
@@ -104,8 +104,8 @@ public sealed partial class GameAction(GameControl game)
         });
     }
 
-    /// <summary>A bomb with a rocket.</summary>
-    public void BombColAction(Cell cell) => PlayCombination(cell, "bombRocket");
+    /// <summary>A bomb with a rocket, which is the combination's clip that plays by itself.</summary>
+    public void BombColAction(Cell cell) => Play("m3game/effect/effects/bombcol", cell, Long);
 
     /// <summary>Two rockets.</summary>
     public void ColColAction(Cell cell) => PlayCombination(cell, "doubleRocket");
@@ -127,15 +127,12 @@ public sealed partial class GameAction(GameControl game)
 
     public void CageAction(Cell cell) => Play("m3game/effect/effects/cageAni", cell, Short);
 
-    /// <summary>A hit on a crate or a lamp.</summary>
+    /// <summary>A hit on a crate, a bubble cover or a lamp.</summary>
     public void ObstacleAction(Cell cell, int type) =>
         Play(type == ObjCodes.Crate ? "m3game/effect/effects/box" : "m3game/effect/effects/light", cell, Long);
 
     /// <summary>A hit on a colour carton.</summary>
     public void CartonAction(Cell cell, int color) => Play("m3game/effect/effects/carton", cell, Short)?.Tinted(Sparks.PieceColor(color));
-
-    /// <summary>A hit on a bubble cover.</summary>
-    public void FoamAction(Cell cell) => Play("m3game/effect/effects/foam", cell, Short);
 
     /// <summary>The bubble on a piece bursts.</summary>
     public void BubbleAction(Cell cell) => Play("m3game/effect/effects/pop", cell, Short);

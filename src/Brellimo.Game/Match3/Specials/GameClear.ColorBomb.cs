@@ -42,8 +42,11 @@ public sealed partial class GameClear
     {
         int color = GetColorType();
         float wait = MatchColorTime(color, BoxKind.Plain);
+        var piece = game.Box_Arr[cell];
         game.After(FuseTime, () =>
         {
+            // The clear step took the piece, but it would still be seen bursting under the colour bomb's orb.
+            piece?.Hide();
             // Pieces that landed during the fuse are targets too, and the clear step did not reckon with them.
             float needed = MatchColorTime(color, BoxKind.Plain);
             if (needed > wait)
@@ -64,7 +67,7 @@ public sealed partial class GameClear
         Effects.ColorOrb(bomb, ColorTime(ColorOverTime, targets.Count), ColorTime(endTime, targets.Count));
         foreach (var (index, target) in targets.Index())
         {
-            game.After(ColorTime(FirstTrailTime, index + 1), () => Effects.ColorTrail(bomb, target));
+            Effects.ColorTrail(bomb, target, ColorTime(FirstTrailTime, index + 1));
             game.After(ColorTime(FirstStrikeTime, index + 1), () => strike(target));
         }
 
