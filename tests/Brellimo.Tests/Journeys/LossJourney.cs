@@ -41,8 +41,9 @@ public sealed class LossJourney
         play.RunOutOfMoves();
         game.Tap("FuhuoLayer/free");
         game.WatchVideo();
+        Assert.Equal(0, play.Board.m_moveNum);
         play.Settle();
-        Assert.Equal("3", play.Board.m_moveText.Text);
+        Assert.Equal(("3", 3), (play.Board.m_moveText.Text, play.Board.m_moveNum));
 
         play.RunOutOfMoves();
         Assert.False(game.Has("FuhuoLayer/free"));

@@ -94,19 +94,20 @@ public sealed partial class GameTool
         tip.Node.DestroyAfter(1.8f);
 
         int gifts = Math.Min(WinStreak.Reached, boxes.Count);
-        for (int i = 0; i < gifts; i++) ShowStreakTool(StreakGifts[i], GetBoxByList(boxes), 0.7f + 0.15f * i, (i - (gifts - 1) / 2f) * 90);
+        for (int i = 0; i < gifts; i++) ShowStreakTool(StreakGifts[i], GetBoxByList(boxes), 0.7f + 0.15f * i);
         return gifts == 0 ? 0 : FirstGiftBeats + gifts - 1;
     }
 
-    /// <summary>Flies one gift of the streak from the sock to its piece.</summary>
-    private void ShowStreakTool(SpecialType special, BaseBox box, float delay, float x)
+    /// <summary>Drops one gift of the streak out of the sock, and flies it to its piece.</summary>
+    private void ShowStreakTool(SpecialType special, BaseBox box, float delay)
     {
-        var gift = Templates.Create("Prefabs/Image", game.m_actionRoot).At(0, 140).Hidden();
+        const float SockY = -20, Drop = 150;
+        var gift = Templates.Create("Prefabs/Image", game.m_actionRoot).At(0, SockY).Hidden();
         gift.Image.ShowNative(BoardPictures.Special(special));
         Tween.Sequence()
             .Wait(delay)
             .Call(() => gift.Shown())
-            .Then(gift.MoveTo(new Vector2(x, -170), 0.4f))
+            .Then(gift.MoveYTo(SockY - Drop, 0.4f))
             .Wait(0.2f)
             .Call(() => Templates.Create("lizi/ToolsTrail", gift).Scaled(10))
             .Then(gift.LocalJumpTo(game.GetPoint(box.Cell), 200, 1, 1))

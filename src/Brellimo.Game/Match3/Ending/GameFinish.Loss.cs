@@ -32,7 +32,7 @@ public sealed partial class GameFinish
     /// <summary>A paid revive.</summary>
     private void OnFuhuo()
     {
-        Revive(Revives.PaidMoves);
+        Revive(Revives.PaidMoves, countsAtOnce: true);
         var boxes = game.gameTool.InitBoxList();
         foreach (var (index, special) in Revives.Bonus(m_funhuoNum).Take(boxes.Count).Index())
         {
@@ -46,15 +46,16 @@ public sealed partial class GameFinish
     private void OnFuhuoVideo()
     {
         m_videoNum++;
-        Revive(Revives.VideoMoves);
+        Revive(Revives.VideoMoves, countsAtOnce: false);
     }
 
     /// <summary>Flies the extra moves to the counter, and then hands the board back.</summary>
-    private void Revive(int moves)
+    /// <param name="countsAtOnce">Paid moves count from the start; a video's only once its label has landed.</param>
+    private void Revive(int moves, bool countsAtOnce)
     {
         AudioManger.Play("m_step");
         isShow = false;
-        game.m_moveNum = moves;
+        if (countsAtOnce) game.m_moveNum = moves;
         game.comtrolfuhuoNum++;
         var label = Templates.Create("Prefabs/Add5Step", game.Root).Scaled(0);
         label.Get<AddStep>()!.Show(moves);
@@ -64,6 +65,7 @@ public sealed partial class GameFinish
             .Then(label.FadeTo(0, 0.2f))
             .Call(() =>
             {
+                game.m_moveNum = moves;
                 label.Destroy();
                 game.SetMove();
                 game.ControlTouch = true;

@@ -37,8 +37,11 @@ public sealed class LifeLayer : RewardedPopup
     private void OnBuyLifeClick()
     {
         var wallet = SaveManager.Wallet;
+        AudioManger.Play("button");
         if (wallet.diamond < RefillPrice)
         {
+            // Asked for again on the way to the shop, though the sound's own rule lets it start only once.
+            AudioManger.Play("button");
             Templates.Create("Prefabs/ShopLayer", Parent);
         }
         else
@@ -50,7 +53,7 @@ public sealed class LifeLayer : RewardedPopup
             EventMgr.Instance.TriggerEvent(EventType.ON_DIAMOND_CHANGED);
         }
 
-        Close("button");
+        Close();
     }
 
     private void OnVideoClick()

@@ -5,8 +5,8 @@ public sealed partial class WinLayer
 {
     private const float GlowScale = 10, PileY = 60;
 
-    /// <summary>How far the title, the pile and its figure come down when there is no video offer below them.</summary>
-    private const float DropWithoutVideo = 53;
+    /// <summary>The heights of the title, the pile (and its glow) and its figure when there is no video offer below them.</summary>
+    private const float TitleYWithoutVideo = 175, PileYWithoutVideo = 7, CountYWithoutVideo = -105;
 
     private static readonly Clip PileLanding = new Clip("coin")
         .Key("pile", Property.Scale, Ease.OutBack, (0, 0), (0.45f, 1));
@@ -78,7 +78,7 @@ public sealed partial class WinLayer
         text_num.Text = $"x{m_money}";
         videoBtn.Active = offersVideo;
         if (offersVideo) Utils.popScale(videoBtn, 0.6f);
-        else Array.ForEach([goodjob, WinCoin, coinCount, guang], node => node.Y -= DropWithoutVideo);
+        else (goodjob.Y, WinCoin.Y, guang.Y, coinCount.Y) = (TitleYWithoutVideo, PileYWithoutVideo, PileYWithoutVideo, CountYWithoutVideo);
     }
 
     /// <summary>Widens the video button for the event items that it pays a second time.</summary>
