@@ -70,7 +70,10 @@ public sealed class EditorBoardView(EditerJson config) : View
     private Node Marker(ObjectType layer, DataObject item)
     {
         if (layer == ObjectType.TP) return Portal(item);
-        var marker = Kit.Picture(config.PictureOf(layer, item.kind, item.type, item.level), CellSize, CellSize);
+
+        // Floors and grass reach a little past their cell, so that neighbours join up.
+        float size = CellSize * layer switch { ObjectType.FLOOR => 1.1f, ObjectType.GRASS => 1.12f, _ => 1 };
+        var marker = Kit.Picture(config.PictureOf(layer, item.kind, item.type, item.level), size, size);
         bool isBig = layer == ObjectType.OBSTACLE && (ObstacleKind)item.kind == ObstacleKind.Big;
         return isBig ? marker.Sized(2 * CellSize, 2 * CellSize).At(CellSize / 2, -CellSize / 2) : marker;
     }

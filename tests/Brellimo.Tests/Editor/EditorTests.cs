@@ -1,3 +1,4 @@
+using Brellimo.Game.Editor;
 using Brellimo.Game.Match3;
 
 namespace Brellimo.Tests.Editor;
@@ -99,6 +100,17 @@ public class EditorTests
         game.Fill("number", number);
         game.Tap("level/test");
         Assert.Equal((message, 12), (game.Text("MessageBox/text"), game.Saved.walletData.gameLevel));
+    }
+
+    [Fact]
+    public void EachColourHasPicturesOfItsOwnForItsPresetSpecials()
+    {
+        using var game = TestGame.Blank();
+        var config = new EditerJson();
+        var pictures = Enumerable.Range(Token.FirstColor, Token.LastColor - Token.FirstColor + 1)
+            .SelectMany(colour => Enumerable.Range(1, 5).Select(special => config.PictureOf(ObjectType.BOX, 0, colour, special))).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.All(pictures, path => Assert.NotNull(Resources.TrySprite(path)));
     }
 
     [Fact]

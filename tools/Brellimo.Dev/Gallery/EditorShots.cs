@@ -33,6 +33,12 @@ internal static class EditorShots
         game.Paint("ice", (0, 0, 1), Mirrored((2, 7)));
         game.Paint("cage", Mirrored((3, 7)));
         game.Paint("piece", (6, 0, 0), (5, 8));
+        game.Paint("grass", Mirrored((2, 5), (3, 5), (4, 5), (2, 4), (3, 4), (4, 4)));
+        foreach (var (colour, special, x) in new[] { (0, 1, 2), (1, 1, 3), (2, 2, 4), (3, 3, 6), (4, 4, 7), (5, 5, 8) })
+        {
+            game.Paint("piece", (0, colour, special), (x, 6));
+        }
+
         game.Paint("duck_exit", (5, 0));
         game.Paint("entrance", Mirrored((1, 0)));
         game.Paint("exit", Mirrored((1, 10)));
