@@ -28,3 +28,12 @@ build() {
   local output
   output=$(dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary 2>&1) || { echo "$output" >&2; exit 1; }
 }
+
+# Fetches what publishing for these systems builds with, so that the tests that publish need no network.
+restore_runtimes() {
+  local runtime output
+  for runtime in "$@"; do
+    output=$(dotnet restore "$root/src/Brellimo.Desktop" -r "$runtime" -p:SelfContained=true -p:PublishReadyToRun=true \
+      --artifacts-path "$root/artifacts/runtimes/$runtime" -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+  done
+}

@@ -13,5 +13,6 @@ var workshop = new RootCommand("Brellimo's workshop. It never touches the player
     Brellimo.Dev.Soak.SoakCommand.Create(),
     Brellimo.Dev.Soak.Damage.Create(),
     Brellimo.Dev.Soak.KillCommand.Create(),
+    Brellimo.Dev.Publish.PublishCommand.Create(),
 };
 return CommandLine.Run(workshop, args);

@@ -5,9 +5,15 @@ namespace Brellimo.Desktop.Skia;
 
 /// <summary>
 /// Finds the typeface for a character: the game's own, then its companion for East Asian scripts, then whatever the system has.
+/// Both are looked for in the fonts folder beside the program before the system's, so that a published game looks the same anywhere.
 /// </summary>
-internal static class Fonts
+public static class Fonts
 {
+    /// <summary>The folder beside the program that holds the font files it carries.</summary>
+    public const string FolderName = "fonts";
+
+    private static readonly string[] FileTypes = [".ttf", ".otf", ".ttc", ".otc"];
+    private static readonly Lazy<Dictionary<string, SKTypeface>> Carried = new(() => Load(Path.Join(AppContext.BaseDirectory, FolderName)));
     private static readonly Lazy<SKTypeface> Main = new(() => Family("Quicksand") ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold));
     private static readonly ConcurrentDictionary<string, SKTypeface?> Families = new();
     private static readonly ConcurrentDictionary<(int, string), SKTypeface> Found = new();
@@ -20,8 +26,26 @@ internal static class Fonts
         return SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [script], codePoint) ?? Main.Value;
     });
 
+    /// <summary>Every face of the font files in a folder, by family name; the first file in name order wins a family.</summary>
+    public static Dictionary<string, SKTypeface> Load(string folder)
+    {
+        var families = new Dictionary<string, SKTypeface>(StringComparer.OrdinalIgnoreCase);
+        if (!Directory.Exists(folder)) return families;
+        var files = Directory.GetFiles(folder).Where(file => FileTypes.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase));
+        foreach (string file in files.Order(StringComparer.OrdinalIgnoreCase))
+        {
+            // A collection holds several faces; past its last one there is none.
+            for (int index = 0; SKTypeface.FromFile(file, index) is { } face; index++)
+            {
+                if (!families.TryAdd(face.FamilyName, face)) face.Dispose();
+            }
+        }
+
+        return families;
+    }
+
     private static SKTypeface? Family(string name) =>
-        Families.GetOrAdd(name, _ => SKFontManager.Default.MatchFamily(name, SKFontStyle.Bold));
+        Families.GetOrAdd(name, _ => Carried.Value.GetValueOrDefault(name) ?? SKFontManager.Default.MatchFamily(name, SKFontStyle.Bold));
 
     private static bool Has(SKTypeface typeface, int codePoint)
     {

@@ -9,7 +9,8 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     /// <summary>Whether an exception is the file system's refusal rather than a bug.</summary>
     public static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
-    public string PathOf(string name) => Path.Join(folder, name);
+    /// <param name="name">A file's name, with "/" between the folders on any system.</param>
+    public string PathOf(string name) => Path.Join(folder, name.Replace('/', Path.DirectorySeparatorChar));
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 

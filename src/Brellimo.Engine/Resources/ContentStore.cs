@@ -14,7 +14,9 @@ public sealed class ContentStore(params string[] folders)
     public string Folder => folders[0];
 
     /// <summary>The full path of a file or folder, or null if there is none.</summary>
-    public string? Find(string path) => folders.Select(folder => Path.Join(folder, path)).FirstOrDefault(Path.Exists);
+    /// <param name="path">With "/" between the folders on any system.</param>
+    public string? Find(string path) =>
+        folders.Select(folder => Path.Join(folder, path.Replace('/', Path.DirectorySeparatorChar))).FirstOrDefault(Path.Exists);
 
     /// <summary>A file's text, read anew each time, or null if there is no such file.</summary>
     public string? ReadText(string path) => Find(path) is { } file ? File.ReadAllText(file) : null;

@@ -1,0 +1,230 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Brellimo.Desktop.Skia;
+using Brellimo.Dev.Publish;
+using Brellimo.Game.Services;
+
+namespace Brellimo.Tests.Desktop;
+
+/// <summary>The Windows folder as a player there starts it, under Wine, with the system's fonts out of sight.</summary>
+public sealed class WindowsFolderTests : PublishedGame
+{
+    [Fact]
+    public void TheWindowsFolderPlaysUnderWineAndSavesWhereAWindowsPathSays()
+    {
+        string folder = Published.Folder("win-x64");
+        var (wine, server) = FindWine();
+
+        // Deleting the prefix at the end leaves alone what its links point to: the root and the home folder.
+        Environment["WINEPREFIX"] = Temporary("brellimo-wine-");
+        Environment["WINEDEBUG"] = "-all";
+
+        // A new prefix offers to download Wine's own .NET and browser, which the game needs neither of.
+        Environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winemenubuilder.exe=d";
+        Assert.True(Start(wine, "wineboot", "--init").WaitForExit(Patience), "Wine did not set up its prefix.");
+        StopServers = () => Start(server, "-k").WaitForExit(Patience);
+
+        // A crash should end the run rather than wait in Wine's debugger.
+        Environment["WINEDLLOVERRIDES"] = "winedbg.exe,winemenubuilder.exe=d";
+
+        // Wine lacks what the runtime's guard on writable code needs; Windows itself has it.
+        Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');
+        Play(Start(wine, Path.Join(folder, "Brellimo.exe"), "--user-dir", windowsForm, "--size", "640x360"));
+    }
+
+    private static (string Wine, string Server) FindWine()
+    {
+        // Debian's wine64 keeps its loader beside its server, off the path, unless the wine package links it there.
+        string? wine = OnPath("wine64") ?? (File.Exists("/usr/lib/wine/wine64") ? "/usr/lib/wine/wine64" : null) ?? OnPath("wine");
+        if (wine is null) Assert.Fail("Wine is missing, and ./test could not install it: sudo apt-get install wine64");
+        string server = Path.Join(Path.GetDirectoryName(wine), "wineserver");
+        return (wine, File.Exists(server) ? server : OnPath("wineserver") ?? "wineserver");
+    }
+
+    private static string? OnPath(string program) => (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+        .Select(folder => Path.Join(folder, program)).FirstOrDefault(File.Exists);
+}
+
+/// <summary>The Linux folder on a machine without the SDK on its path and without a font.</summary>
+public sealed class LinuxFolderTests : PublishedGame
+{
+    [Fact]
+    public void TheLinuxFolderPlaysWithoutTheSdkOrAnyInstalledFont()
+    {
+        string folder = Published.Folder("linux-x64");
+        Environment["PATH"] = Temporary("brellimo-path-");
+        foreach (string name in Environment.Keys.Where(name => name.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+        {
+            Environment.Remove(name);
+        }
+
+        Play(Start(Path.Join(folder, "Brellimo"), "--user-dir", Player.Folder, "--size", "640x360"));
+
+        // Without these the text would not be drawn at all, as the system has no font to stand in.
+        string[] families = ["Quicksand", "Noto Sans CJK JP", "Noto Sans CJK KR", "Noto Sans CJK SC", "Noto Sans CJK TC"];
+        var carried = Fonts.Load(Path.Join(folder, Fonts.FolderName));
+        Assert.All(families, family => Assert.Contains(family, carried.Keys));
+    }
+}
+
+/// <summary>
+/// A published folder, started on a display of its own: the window opens and draws its first scene, a click and the keyboard
+/// arrive, and the save lands in the player's folder that was named.
+/// </summary>
+public abstract partial class PublishedGame : IDisposable
+{
+    protected static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    // The opening pictures hold thousands; a window that shows nothing, or a single colour, holds a handful.
+    private const int ColoursOfAScene = 1000;
+
+    private readonly List<(Process Process, System.Text.StringBuilder Errors)> started = [];
+    private readonly List<string> temporary = [];
+    private readonly string display;
+
+    protected PublishedGame()
+    {
+        Player = new Storage(Temporary("brellimo-published-player-"));
+        Player.WriteText(Prefs.FileName, """{ "first_open": "1" }""");
+        Player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
+        string fontConfig = Path.Join(Temporary("brellimo-fonts-"), "fonts.conf");
+        File.WriteAllText(fontConfig, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        Environment["FONTCONFIG_FILE"] = fontConfig;
+        Environment.Remove("WAYLAND_DISPLAY");
+        display = ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "640x360x24", "-nolisten", "tcp").StandardOutput.ReadLine();
+        Environment["DISPLAY"] = display;
+    }
+
+    /// <summary>What the programs started from now on find around them.</summary>
+    protected Dictionary<string, string?> Environment { get; } = System.Environment.GetEnvironmentVariables()
+        .Cast<System.Collections.DictionaryEntry>().ToDictionary(entry => (string)entry.Key, entry => (string?)entry.Value);
+
+    protected Storage Player { get; }
+
+    /// <summary>Stops what the game's processes left running, once they have been killed.</summary>
+    protected Action? StopServers { get; set; }
+
+    public void Dispose()
+    {
+        StopServers?.Invoke();
+        foreach (var (process, _) in started.AsEnumerable().Reverse().Where(entry => !entry.Process.HasExited))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(Patience);
+        }
+
+        temporary.ForEach(folder => Directory.Delete(folder, recursive: true));
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Plays the started game from its first scene to its quitting.</summary>
+    protected void Play(Process game)
+    {
+        RepeatUntil(() => game.HasExited || ColoursOnScreen() >= ColoursOfAScene, "The first scene was not drawn.");
+        Assert.False(game.HasExited, "The game stopped: " + ErrorsOf(game));
+
+        // The title's login button, and then the name's Enter, are repeated until the title is far enough on to take them.
+        RepeatUntil(() => Directory.Exists(Player.PathOf("cloud/users/z")), "The click had no effect.",
+            "mousemove", "320", "327", "click", "1", "sleep", "0.3", "key", "z", "Return");
+        RepeatUntil(() => game.HasExited, "Escape did not quit.", "key", "Escape", "Escape");
+
+        Assert.True(game.ExitCode == 0, $"The game ended with {game.ExitCode}: {ErrorsOf(game)}");
+        Assert.True(Player.Exists("GameConfig.save"), "There is no save in the player's folder.");
+        Assert.Contains("af_app_opened", Player.ReadText(AnalyticsJournal.FileName));
+        Assert.DoesNotContain("error:", Player.ReadText("brellimo.log"));
+    }
+
+    protected string Temporary(string prefix)
+    {
+        temporary.Add(Directory.CreateTempSubdirectory(prefix).FullName);
+        return temporary[^1];
+    }
+
+    /// <summary>Starts a program with <see cref="Environment"/>. Its standard error is kept, for a failure's message.</summary>
+    protected Process Start(string program, params string[] arguments)
+    {
+        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment.Clear();
+        foreach (var (name, value) in Environment) info.Environment[name] = value;
+        var (process, errors) = (Process.Start(info)!, new System.Text.StringBuilder());
+        process.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors) errors.AppendLine(line.Data);
+        };
+        process.BeginErrorReadLine();
+        started.Add((process, errors));
+        return process;
+    }
+
+    private string ErrorsOf(Process process)
+    {
+        var errors = started.Single(entry => entry.Process == process).Errors;
+        lock (errors) return errors.ToString().Trim();
+    }
+
+    private void RepeatUntil(Func<bool> isDone, string failure, params string[] input)
+    {
+        for (var watch = Stopwatch.StartNew(); !isDone(); Thread.Sleep(200))
+        {
+            Assert.True(watch.Elapsed < Patience, failure);
+            if (input.Length > 0) Start("xdotool", input).WaitForExit();
+        }
+    }
+
+    /// <summary>How many colours the display shows.</summary>
+    private int ColoursOnScreen()
+    {
+        const int ZPixmap = 2, Width = 640, Height = 360;
+        nint connection = XOpenDisplay(display);
+        if (connection == 0) return 0;
+        try
+        {
+            nint image = XGetImage(connection, XDefaultRootWindow(connection), 0, 0, Width, Height, ulong.MaxValue, ZPixmap);
+            if (image == 0) return 0;
+            nint pixels = Marshal.ReadIntPtr(image, 16);
+            int rowBytes = Marshal.ReadInt32(image, 44), bits = Marshal.ReadInt32(image, 48);
+            var colours = new HashSet<int>();
+            for (int y = 0; y < Height && bits == 32; y++)
+            {
+                for (int x = 0; x < Width; x++) colours.Add(Marshal.ReadInt32(pixels, y * rowBytes + 4 * x) & 0xffffff);
+            }
+
+            XFree(pixels);
+            XFree(image);
+            return colours.Count;
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}
+
+/// <summary>The folders that the tests start, each published once for the whole run, as ./dev publish makes them.</summary>
+internal static class Published
+{
+    private static readonly string Output = Directory.CreateTempSubdirectory("brellimo-published-").FullName;
+    private static readonly ConcurrentDictionary<string, Lazy<string>> Folders = new();
+
+    static Published() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Output, recursive: true);
+
+    public static string Folder(string runtime) =>
+        Folders.GetOrAdd(runtime, _ => new(() => Publisher.Publish(Output, runtime, asTest: true))).Value;
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Formats.Tar;
+using System.IO.Compression;
+using Brellimo.Desktop.Skia;
+
+namespace Brellimo.Dev.Publish;
+
+/// <summary>
+/// Makes the folders that players download: the game, its runtime, its content and its fonts, for one system each,
+/// so that nothing else needs to be installed to play.
+/// </summary>
+public static class Publisher
+{
+    public static readonly IReadOnlyList<string> Runtimes = ["win-x64", "linux-x64", "osx-x64", "osx-arm64"];
+
+    // Debian's font packages and the faces of theirs that the game draws with.
+    private static readonly (string Package, string Face)[] FontFaces =
+    [
+        ("fonts-quicksand", "Quicksand-Bold.ttf"),
+        ("fonts-noto-cjk", "NotoSansCJK-Bold.ttc"),
+    ];
+
+    /// <summary>The name of a system's folder, and of its archive without the extension.</summary>
+    public static string FolderName(string runtime) => "Brellimo-" + runtime;
+
+    /// <summary>Publishes the game for one system into a new folder under the output folder, and returns that folder.</summary>
+    /// <param name="asTest">
+    /// Stays off the network, building with the packages that ./test restored, and leaves no compiler servers running.
+    /// </param>
+    public static string Publish(string output, string runtime, bool asTest = false)
+    {
+        if (!Runtimes.Contains(runtime)) throw new HostException($"There is no build for {runtime}; there are {string.Join(", ", Runtimes)}.");
+        var fonts = FindFonts();
+        string root = RepositoryRoot(), folder = Path.Join(Path.GetFullPath(output), FolderName(runtime));
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+
+        // Each system builds apart from the others and from the usual build, so that they can run side by side.
+        List<string> arguments =
+        [
+            "publish", Path.Join(root, "src", "Brellimo.Desktop"), "-c", "Release", "-r", runtime, "--self-contained",
+            "-o", folder, "--artifacts-path", Path.Join(root, "artifacts", "runtimes", runtime),
+            "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:DebugSymbols=false", "-v", "quiet", "-clp:NoSummary", "-nologo",
+        ];
+        if (asTest) arguments.AddRange(["--no-restore", "--disable-build-servers"]);
+        Run("dotnet", arguments);
+
+        // The native libraries bring their symbols, which a player has no use for.
+        foreach (string symbols in Directory.GetFiles(folder, "*.pdb", SearchOption.AllDirectories)) File.Delete(symbols);
+
+        string fontFolder = Directory.CreateDirectory(Path.Join(folder, Fonts.FolderName)).FullName;
+        foreach (var (face, licence) in fonts)
+        {
+            File.Copy(face, Path.Join(fontFolder, Path.GetFileName(face)));
+            File.Copy(licence, Path.Join(fontFolder, Path.GetFileNameWithoutExtension(face) + "-copyright.txt"));
+        }
+
+        return folder;
+    }
+
+    /// <summary>Packs a published folder beside itself, as a zip for Windows and a gzipped tar elsewhere, and returns the archive.</summary>
+    public static string Archive(string folder)
+    {
+        folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        bool isWindows = Path.GetFileName(folder).Contains("-win-");
+        string archive = folder + (isWindows ? ".zip" : ".tar.gz");
+        File.Delete(archive);
+        if (isWindows)
+        {
+            ZipFile.CreateFromDirectory(folder, archive, CompressionLevel.Optimal, includeBaseDirectory: true);
+        }
+        else
+        {
+            // A tar keeps the program's permission to run, which a zip made here would lose.
+            using var file = File.Create(archive);
+            using var gzip = new GZipStream(file, CompressionLevel.Optimal);
+            TarFile.CreateFromDirectory(folder, gzip, includeBaseDirectory: true);
+        }
+
+        return archive;
+    }
+
+    /// <summary>Megabytes, for a progress line.</summary>
+    public static string SizeOf(string path) =>
+        $"{(File.Exists(path) ? new FileInfo(path).Length : new DirectoryInfo(path).EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length)) / 1e6:0} MB";
+
+    /// <summary>Each face the game draws with, and its licence, from the packages that installed them.</summary>
+    private static List<(string Face, string Licence)> FindFonts() => [.. FontFaces.Select(font =>
+    {
+        string[] files = [];
+        try
+        {
+            files = Run("dpkg-query", ["-L", font.Package]).Split('\n', StringSplitOptions.TrimEntries);
+        }
+        catch (Exception failure) when (failure is HostException or System.ComponentModel.Win32Exception)
+        {
+            // Said below, with what to do.
+        }
+
+        string? face = files.FirstOrDefault(file => Path.GetFileName(file) == font.Face && File.Exists(file));
+        string? licence = files.FirstOrDefault(file => file.EndsWith($"/{font.Package}/copyright", StringComparison.Ordinal) && File.Exists(file));
+        return face is not null && licence is not null
+            ? (face, licence)
+            : throw new HostException($"The fonts come from Debian's {font.Package}, which is missing: sudo apt-get install {font.Package}");
+    })];
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Join(folder.FullName, "Brellimo.slnx"))) return folder.FullName;
+        }
+
+        throw new HostException("Publishing needs the game's source, and this is not run from a checkout.");
+    }
+
+    /// <summary>Runs a program to its end and returns what it printed; a failure is said in one message.</summary>
+    private static string Run(string program, IEnumerable<string> arguments)
+    {
+        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0
+            ? output
+            : throw new HostException($"{program} {string.Join(' ', info.ArgumentList)} failed:\n{output}{errors.Result}".TrimEnd());
+    }
+}
