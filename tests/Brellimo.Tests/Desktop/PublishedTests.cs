@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Formats.Tar;
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 using Brellimo.Desktop.Skia;
 using Brellimo.Dev.Publish;
@@ -66,6 +68,43 @@ public sealed class LinuxFolderTests : PublishedGame
         string[] families = ["Quicksand", "Noto Sans CJK JP", "Noto Sans CJK KR", "Noto Sans CJK SC", "Noto Sans CJK TC"];
         var carried = Fonts.Load(Path.Join(folder, Fonts.FolderName));
         Assert.All(families, family => Assert.Contains(family, carried.Keys));
+    }
+}
+
+/// <summary>The archives that players download.</summary>
+public sealed class ArchiveTests : IDisposable
+{
+    private readonly string output = Directory.CreateTempSubdirectory("brellimo-archive-").FullName;
+
+    public void Dispose() => Directory.Delete(output, recursive: true);
+
+    [Theory]
+    [InlineData("linux-x64", ".tar.gz")]
+    [InlineData("win-x64", ".zip")]
+    public void AnArchiveUnpacksToTheSystemsFolderWithItsProgramStillRunnable(string runtime, string type)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string program = Path.Join(output, Publisher.FolderName(runtime), "Brellimo");
+        Directory.CreateDirectory(Path.Join(output, Publisher.FolderName(runtime), "content", "Resources"));
+        File.WriteAllText(program, "#!/bin/sh\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        string archive = Publisher.Archive(output, runtime), unpacked = Path.Join(output, "unpacked");
+        Assert.EndsWith(type, archive);
+        if (type == ".zip")
+        {
+            ZipFile.ExtractToDirectory(archive, unpacked);
+        }
+        else
+        {
+            using var gzip = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress);
+            Directory.CreateDirectory(unpacked);
+            TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
+        }
+
+        string copy = Path.Join(unpacked, Publisher.FolderName(runtime), "Brellimo");
+        Assert.True(Directory.Exists(Path.Join(unpacked, Publisher.FolderName(runtime), "content", "Resources")));
+        Assert.True(File.GetUnixFileMode(copy).HasFlag(UnixFileMode.UserExecute), "The program lost its permission to run.");
     }
 }
 

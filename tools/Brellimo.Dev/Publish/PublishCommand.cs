@@ -22,14 +22,21 @@ internal static class PublishCommand
             var chosen = options.GetValue(runtimes) is { Length: > 0 } named ? named.Distinct() : Publisher.Runtimes;
 
             // The systems build side by side, each in its own folders.
-            Parallel.ForEach(chosen, runtime =>
+            try
             {
-                var watch = Stopwatch.StartNew();
-                string published = Publisher.Publish(folder, runtime);
-                string archive = Publisher.Archive(published);
-                Console.Error.WriteLine($"{runtime}: {published} ({Publisher.SizeOf(published)}), " +
-                    $"{Path.GetFileName(archive)} ({Publisher.SizeOf(archive)}), in {watch.Elapsed.TotalSeconds:0} s");
-            });
+                Parallel.ForEach(chosen, runtime =>
+                {
+                    var watch = Stopwatch.StartNew();
+                    string published = Publisher.Publish(folder, runtime);
+                    string archive = Publisher.Archive(folder, runtime);
+                    Console.Error.WriteLine($"{runtime}: {published} ({Publisher.SizeOf(published)}), " +
+                        $"{Path.GetFileName(archive)} ({Publisher.SizeOf(archive)}), in {watch.Elapsed.TotalSeconds:0} s");
+                });
+            }
+            catch (AggregateException failure) when (failure.InnerException is HostException reason)
+            {
+                throw new HostException(reason.Message);
+            }
         });
         return command;
     }

@@ -58,10 +58,10 @@ public static class Publisher
     }
 
     /// <summary>Packs a published folder beside itself, as a zip for Windows and a gzipped tar elsewhere, and returns the archive.</summary>
-    public static string Archive(string folder)
+    public static string Archive(string output, string runtime)
     {
-        folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        bool isWindows = Path.GetFileName(folder).Contains("-win-");
+        string folder = Path.Join(Path.GetFullPath(output), FolderName(runtime));
+        bool isWindows = runtime.StartsWith("win-", StringComparison.Ordinal);
         string archive = folder + (isWindows ? ".zip" : ".tar.gz");
         File.Delete(archive);
         if (isWindows)
