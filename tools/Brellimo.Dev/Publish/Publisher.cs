@@ -29,7 +29,6 @@ public static class Publisher
     /// </param>
     public static string Publish(string output, string runtime, bool asTest = false)
     {
-        if (!Runtimes.Contains(runtime)) throw new HostException($"There is no build for {runtime}; there are {string.Join(", ", Runtimes)}.");
         var fonts = FindFonts();
         string root = RepositoryRoot(), folder = Path.Join(Path.GetFullPath(output), FolderName(runtime));
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
@@ -57,7 +56,7 @@ public static class Publisher
         return folder;
     }
 
-    /// <summary>Packs a published folder beside itself, as a zip for Windows and a gzipped tar elsewhere, and returns the archive.</summary>
+    /// <summary>Packs a published folder beside itself, as a zip for Windows and a gzipped tar elsewhere; returns the archive.</summary>
     public static string Archive(string output, string runtime)
     {
         string folder = Path.Join(Path.GetFullPath(output), FolderName(runtime));
@@ -70,7 +69,7 @@ public static class Publisher
         }
         else
         {
-            // A tar keeps the program's permission to run, which a zip made here would lose.
+            // What unpacks a tar on Linux and macOS keeps the program's permission to run; not every zip tool does.
             using var file = File.Create(archive);
             using var gzip = new GZipStream(file, CompressionLevel.Optimal);
             TarFile.CreateFromDirectory(folder, gzip, includeBaseDirectory: true);
@@ -80,8 +79,13 @@ public static class Publisher
     }
 
     /// <summary>Megabytes, for a progress line.</summary>
-    public static string SizeOf(string path) =>
-        $"{(File.Exists(path) ? new FileInfo(path).Length : new DirectoryInfo(path).EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length)) / 1e6:0} MB";
+    public static string SizeOf(string path)
+    {
+        long bytes = File.Exists(path)
+            ? new FileInfo(path).Length
+            : new DirectoryInfo(path).EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length);
+        return $"{bytes / 1e6:0} MB";
+    }
 
     /// <summary>Each face the game draws with, and its licence, from the packages that installed them.</summary>
     private static List<(string Face, string Licence)> FindFonts() => [.. FontFaces.Select(font =>
@@ -97,10 +101,12 @@ public static class Publisher
         }
 
         string? face = files.FirstOrDefault(file => Path.GetFileName(file) == font.Face && File.Exists(file));
-        string? licence = files.FirstOrDefault(file => file.EndsWith($"/{font.Package}/copyright", StringComparison.Ordinal) && File.Exists(file));
+        string? licence = files.FirstOrDefault(file =>
+            file.EndsWith($"/{font.Package}/copyright", StringComparison.Ordinal) && File.Exists(file));
         return face is not null && licence is not null
             ? (face, licence)
-            : throw new HostException($"The fonts come from Debian's {font.Package}, which is missing: sudo apt-get install {font.Package}");
+            : throw new HostException($"The fonts come from Debian's {font.Package}, which is missing: " +
+                $"sudo apt-get install {font.Package}");
     })];
 
     private static string RepositoryRoot()
