@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
@@ -15,7 +14,7 @@ public sealed class WindowsFolderTests : PublishedGame
     [Fact]
     public void TheWindowsFolderPlaysUnderWineAndSavesWhereAWindowsPathSays()
     {
-        string folder = Published.Folder("win-x64");
+        string folder = Publish("win-x64");
         var (wine, server) = FindWine();
 
         // Deleting the prefix at the end leaves alone what its links point to: the root and the home folder.
@@ -30,7 +29,7 @@ public sealed class WindowsFolderTests : PublishedGame
         // A crash should end the run rather than wait in Wine's debugger.
         Environment["WINEDLLOVERRIDES"] = "winedbg.exe,winemenubuilder.exe=d";
 
-        // Wine lacks what the runtime's guard on writable code needs; Windows itself has it.
+        // Under Wine the runtime's guard on writable code fails as dynamic methods are finalized; on Windows it holds.
         Environment["DOTNET_EnableWriteXorExecute"] = "0";
         string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');
         Play(Start(wine, Path.Join(folder, "Brellimo.exe"), "--user-dir", windowsForm, "--size", "640x360"));
@@ -55,7 +54,7 @@ public sealed class LinuxFolderTests : PublishedGame
     [Fact]
     public void TheLinuxFolderPlaysWithoutTheSdkOrAnyInstalledFont()
     {
-        string folder = Published.Folder("linux-x64");
+        string folder = Publish("linux-x64");
         Environment["PATH"] = Temporary("brellimo-path-");
         foreach (string name in Environment.Keys.Where(name => name.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
         {
@@ -175,6 +174,9 @@ public abstract partial class PublishedGame : IDisposable
         Assert.DoesNotContain("error:", Player.ReadText("brellimo.log"));
     }
 
+    /// <summary>Publishes the game for a system as ./dev publish does, into a folder that goes with the test.</summary>
+    protected string Publish(string runtime) => Publisher.Publish(Temporary("brellimo-published-"), runtime, asTest: true);
+
     protected string Temporary(string prefix)
     {
         temporary.Add(Directory.CreateTempSubdirectory(prefix).FullName);
@@ -254,16 +256,4 @@ public abstract partial class PublishedGame : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
-}
-
-/// <summary>The folders that the tests start, each published once for the whole run, as ./dev publish makes them.</summary>
-internal static class Published
-{
-    private static readonly string Output = Directory.CreateTempSubdirectory("brellimo-published-").FullName;
-    private static readonly ConcurrentDictionary<string, Lazy<string>> Folders = new();
-
-    static Published() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Output, recursive: true);
-
-    public static string Folder(string runtime) =>
-        Folders.GetOrAdd(runtime, _ => new(() => Publisher.Publish(Output, runtime, asTest: true))).Value;
 }
