@@ -50,6 +50,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     public SdlDisplay Display { get; }
     public SDL_Renderer* Renderer => renderer;
+    public SDL_Window* Window => window;
+
+    /// <summary>The frames shown so far.</summary>
+    public long Presented { get; private set; }
     public ContentStore Content { get; } = new(DataFolder.Find());
 
     /// <summary>The host of a player's game.</summary>
@@ -81,13 +85,13 @@ public sealed unsafe class GameWindow : IDisposable
         return audio ?? (IAudio)new SilentAudio();
     }
 
-    /// <summary>Runs the game at 60 frames a second until it quits or the window is closed.</summary>
-    public void Run(App app)
+    /// <summary>Runs the game at 60 frames a second until it quits, the window is closed or <paramref name="isDone"/> holds.</summary>
+    public void Run(App app, Func<bool>? isDone = null)
     {
         SDL_SetRenderVSync(renderer, 1);
         var clock = Stopwatch.StartNew();
         double last = 0, due = 0;
-        while (true)
+        while (isDone?.Invoke() != true)
         {
             double now = clock.Elapsed.TotalSeconds;
             if (!Frame(app, Math.Min(now - last, LongestFrameSeconds))) return;
@@ -119,6 +123,7 @@ public sealed unsafe class GameWindow : IDisposable
         Display.Render(frame, drawnScene == Scenes.Canvas ? FramePatience : ScenePatience);
         drawnScene = Scenes.Canvas;
         SDL_RenderPresent(renderer);
+        Presented++;
         return !app.HasQuit;
     }
 

@@ -5,14 +5,33 @@ using Brellimo.Dev.Match3;
 using Brellimo.Game.Home;
 using Brellimo.Game.Match3;
 using Brellimo.Game.Ui;
+using static SDL.SDL3;
 
 namespace Brellimo.Dev.Bench;
 
-/// <summary>Times the game in a real window with frames uncapped, and prints one JSON object.</summary>
-internal sealed class BenchCommand(GameWindow window)
+/// <summary>Times the game in a real window, and prints one JSON object.</summary>
+internal sealed unsafe class BenchCommand(GameWindow window)
 {
-    private const int Levels = 50, BoardSize = 9;
-    private const double Frame = 1.0 / 60;
+    private const int Levels = 50, BoardSize = 9, RealLevel = LevelPlay.PlainLevel, CascadeMoves = 6, FewTrips = 2, ManyTrips = 100;
+    private const double Frame = 1.0 / 60, RestSeconds = 5, WarmUpSeconds = 0.5, BeforeHintSeconds = 2;
+
+    private const string Help = """
+        Times the game in a real window at 1280x720, and prints one JSON object:
+          first_frame_ms    from the start of the process to the first frame shown
+          bare_ms           the median frame of a loop that draws 400 sprites with SDL alone, the yardstick for the rest
+          popup_ms          the slowest frame of opening any pop-up
+          level_load_ms     the slowest first frame of 50 levels
+          scenes            the median and 99th percentile of frames run back to back, on a home screen, boards in play
+                            and the shop
+          at_rest           the game at its own pace, 60 frames a second, for a few seconds each: the title, the home screen
+                            and a real level waiting for a move (before its hint) at rest, that level during its cascades,
+                            and the home screen with its window hidden. For each: the whole process's CPU time for each
+                            frame, over all its threads and as the system counts it; the frames presented each second;
+                            and the CPU in percent of one core
+          round_trips       resident memory in MB, after a full collection, once 2 and once 100 trips between the home
+                            screen and a real level have been made
+          peak_mb           the most memory the process has held, after visiting every room
+        """;
 
     private static readonly GameSetup FinishedRoom = new() { Level = 8, Prepare = _ => HomePlay.Reach(0, 1, bought: int.MaxValue) };
 
@@ -20,7 +39,7 @@ internal sealed class BenchCommand(GameWindow window)
 
     public static Command Create()
     {
-        var command = new Command("bench", "Times the game in a real window at 1280x720.");
+        var command = new Command("bench", Help);
         command.SetAction(_ =>
         {
             using var window = new GameWindow(PixelSize.Default);
@@ -47,6 +66,15 @@ internal sealed class BenchCommand(GameWindow window)
             two_colour_bombs = Board(colours: 5, "C C", _ => Move.Parse("4,4:5,4")),
             shop = Home(game => game.Open("Prefabs/ShopLayer")),
         },
+        at_rest = new
+        {
+            title = AtRest(Start(new GameSetup { Scene = SceneName.Title })),
+            home = AtRest(Start(FinishedRoom)),
+            level = AtRest(Start(new GameSetup { Level = RealLevel, Scene = SceneName.Level })),
+            cascade = InCascades(),
+            hidden = AtRest(Start(FinishedRoom), isHidden: true),
+        },
+        round_trips = RoundTrips(),
         peak_mb = PeakAfterEveryRoom(),
     };
 
@@ -69,6 +97,133 @@ internal sealed class BenchCommand(GameWindow window)
         frames.Clear();
         scene();
         return new { p50_ms = Percentile(frames, 0.5), p99_ms = Percentile(frames, 0.99) };
+    }
+
+    /// <summary>The CPU of the whole process and the frames presented, while the window runs its own loop for some seconds.</summary>
+    private object Paced(App app, double seconds)
+    {
+        var (cpu, presented, frames) = (TimeSpan.Zero, 0L, 0);
+        var watch = new Stopwatch();
+        Measure(ref cpu, ref presented, ref frames, watch, app, () => watch.Elapsed.TotalSeconds >= seconds);
+        return Figures(cpu, presented, frames, watch.Elapsed);
+    }
+
+    private static object Figures(TimeSpan cpu, long presented, int frames, TimeSpan time) => new
+    {
+        cpu_ms_per_frame = Math.Round(cpu.TotalMilliseconds / Math.Max(1, frames), 2),
+        presented_fps = Math.Round(presented / time.TotalSeconds, 1),
+        cpu_percent = Math.Round(100 * cpu / time, 1),
+    };
+
+    /// <summary>Adds what a stretch of the window's own loop costs, in CPU over all threads, frames presented and frames run.</summary>
+    private void Measure(ref TimeSpan cpu, ref long presented, ref int frames, Stopwatch watch, App app, Func<bool> isDone)
+    {
+        using var process = Process.GetCurrentProcess();
+        var (cpuBefore, presentedBefore) = (process.TotalProcessorTime, window.Presented);
+        int run = 0;
+        watch.Start();
+        window.Run(app, () =>
+        {
+            if (isDone()) return true;
+            run++;
+            return false;
+        });
+        watch.Stop();
+        process.Refresh();
+        (cpu, presented, frames) = (cpu + process.TotalProcessorTime - cpuBefore, presented + window.Presented - presentedBefore, frames + run);
+    }
+
+    /// <summary>
+    /// A screen that has settled, at its own pace after a short warm-up. A level is measured after its first move, before the
+    /// hint that comes 3 to 4 seconds after a turn settles.
+    /// </summary>
+    private object AtRest(TestGame started, bool isHidden = false)
+    {
+        using var game = started;
+        game.WaitUntil(() => !game.Has("Loading") && game.Scene != SceneName.Logo);
+        double seconds = RestSeconds;
+        if (game.Scene == SceneName.Level)
+        {
+            var play = new LevelPlay(game);
+            play.Settle();
+            play.Begin(play.LegalMoves().First());
+            play.Settle();
+            seconds = BeforeHintSeconds;
+        }
+        else game.Wait(RestSeconds);
+
+        if (isHidden) SDL_HideWindow(window.Window);
+        Paced(game.App, WarmUpSeconds);
+        var figures = Paced(game.App, seconds);
+        if (isHidden) SDL_ShowWindow(window.Window);
+        return figures;
+    }
+
+    /// <summary>A real level at its own pace while its turns play out, from each move until the board waits again.</summary>
+    private object InCascades()
+    {
+        using var play = new LevelPlay(Start(new GameSetup { Level = RealLevel, Scene = SceneName.Level }));
+        play.Settle();
+        var (cpu, presented, frames) = (TimeSpan.Zero, 0L, 0);
+        var watch = new Stopwatch();
+        for (int move = 0; move < CascadeMoves && play.State == PlayState.Playing; move++)
+        {
+            play.Begin(play.LegalMoves().First());
+            Measure(ref cpu, ref presented, ref frames, watch, play.Game.App,
+                () => play.Board.IsWaitingForPlayer || play.State != PlayState.Playing);
+        }
+
+        return Figures(cpu, presented, frames, watch.Elapsed);
+    }
+
+    /// <summary>Resident memory after a few and after many trips from the home screen into a real level and back.</summary>
+    private object RoundTrips()
+    {
+        using var game = Start(new GameSetup { Level = RealLevel });
+        game.FrameSeconds = 0.1;
+        game.WaitUntil(() => !game.Has("Loading"));
+        long afterFew = 0;
+        for (int trip = 1; trip <= ManyTrips; trip++)
+        {
+            game.Wallet.energy = 5;
+            game.Tap("btn_Play");
+            game.Tap("StartLayer/play");
+            game.Wait(Frame);
+            new LevelPlay(game).Settle();
+            game.Tap("setBtn");
+            game.Wait(0.5);
+            game.Tap("quitBtn");
+            game.Tap("QuitLayer/quit");
+            game.WaitForScene(SceneName.Main);
+            game.WaitUntil(() => !game.Has("Loading"));
+            PassPopups(game);
+            if (trip == FewTrips) afterFew = Resident();
+            if (trip % 20 == 0) Report($"{trip} round trips");
+        }
+
+        long afterMany = Resident();
+        return new { after_2_mb = afterFew, after_100_mb = afterMany, growth_mb = afterMany - afterFew };
+
+        static long Resident()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            using var process = Process.GetCurrentProcess();
+            return process.WorkingSet64 >> 20;
+        }
+    }
+
+    /// <summary>Closes the adverts and pop-ups that greet a player on the home screen, one after another.</summary>
+    private static void PassPopups(TestGame game)
+    {
+        while (game.TryWaitUntil(() => game.Has("HouseAdvert") || Scenes.Canvas.GetInChildren<Popup>().Any(), seconds: 3))
+        {
+            game.Wait(0.5);
+            var popup = game.Find("HouseAdvert") ?? Scenes.Canvas.GetInChildren<Popup>().First().Node;
+            game.Tap($"{popup.Name}/close");
+            game.WaitUntil(() => popup.IsDestroyed);
+        }
     }
 
     private double FirstFrame()
