@@ -14,17 +14,22 @@ public sealed unsafe class GameWindow : IDisposable
 
     private const double FrameSeconds = 1.0 / 60, LongestFrameSeconds = 0.1;
     private const int IconSize = 128, LogLimit = 256 * 1024;
+    private const SDL_WindowFlags Unseen =
+        SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
     // A new scene waits for its pictures, behind the loading overlay; anything else shows a few frames late rather than stutter.
     private static readonly TimeSpan ScenePatience = TimeSpan.FromMilliseconds(120), FramePatience = TimeSpan.FromMilliseconds(1);
 
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
-    private readonly DrawList frame = new();
+    private DrawList frame = new(), shown = new();
     private readonly Task<SkiaSharp.SKBitmap> icon;
     private SdlAudio? audio;
     private Node? drawnScene;
     private bool hasIcon, takesText;
+
+    /// <summary>What the window shows may no longer be what <see cref="shown"/> holds.</summary>
+    private bool isStale = true;
 
     /// <param name="isOffscreen">Draws without any display, for taking pictures.</param>
     public GameWindow(PixelSize size, bool isOffscreen = false)
@@ -54,6 +59,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>The frames shown so far.</summary>
     public long Presented { get; private set; }
+
+    /// <summary>Nothing of the window can be seen: it is hidden, minimised or covered.</summary>
+    public bool IsUnseen => (SDL_GetWindowFlags(window) & Unseen) != 0;
+
     public ContentStore Content { get; } = new(DataFolder.Find());
 
     /// <summary>The host of a player's game.</summary>
@@ -85,7 +94,10 @@ public sealed unsafe class GameWindow : IDisposable
         return audio ?? (IAudio)new SilentAudio();
     }
 
-    /// <summary>Runs the game at 60 frames a second until it quits, the window is closed or <paramref name="isDone"/> holds.</summary>
+    /// <summary>
+    /// Runs the game at 60 frames a second until it quits, the window is closed or <paramref name="isDone"/> holds. While the
+    /// window can't be seen the game goes on in steps of a tenth of a second, and wakes at once for any input.
+    /// </summary>
     public void Run(App app, Func<bool>? isDone = null)
     {
         SDL_SetRenderVSync(renderer, 1);
@@ -96,6 +108,11 @@ public sealed unsafe class GameWindow : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             if (!Frame(app, Math.Min(now - last, LongestFrameSeconds))) return;
             last = now;
+            if (IsUnseen)
+            {
+                SDL_WaitEventTimeout(null, (int)(LongestFrameSeconds * 1000));
+                continue;
+            }
 
             // After a slow frame the loop catches up by one frame at most.
             due = Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds - FrameSeconds);
@@ -104,13 +121,17 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Takes the input, runs and shows one frame; false once the game should end.</summary>
+    /// <summary>
+    /// Takes the input, runs one frame and shows it; false once the game should end. A frame is drawn only where it can be seen
+    /// and differs from the one on show.
+    /// </summary>
     public bool Frame(App app, double seconds)
     {
         SDL_Event input;
         while (SDL_PollEvent(&input))
         {
             if (input.Type == SDL_EventType.SDL_EVENT_QUIT) return false;
+            if (input.Type is >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST) isStale = true;
             Route(input, app.Input);
         }
 
@@ -118,12 +139,8 @@ public sealed unsafe class GameWindow : IDisposable
         audio?.Pump();
         FollowFocus(app.Input.Focus is not null);
         if (!hasIcon && icon.IsCompletedSuccessfully) ShowIcon();
-
-        app.Draw(frame);
-        Display.Render(frame, drawnScene == Scenes.Canvas ? FramePatience : ScenePatience);
-        drawnScene = Scenes.Canvas;
-        SDL_RenderPresent(renderer);
-        Presented++;
+        if (IsUnseen) isStale = true;
+        else Show(app);
         return !app.HasQuit;
     }
 
@@ -194,6 +211,19 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var fromMiddle = new Vector2(x, y) * SDL_GetWindowPixelDensity(window) - Display.Viewport.Center;
         return fromMiddle * new Vector2(1, -1) * Screen.CanvasWidth / Display.Viewport.Width;
+    }
+
+    private void Show(App app)
+    {
+        app.Draw(frame);
+        if (!isStale && frame.Canvas == shown.Canvas && frame.Quads.SequenceEqual(shown.Quads)) return;
+
+        // A frame that still lacks a picture or a text at its own size is drawn again when they come.
+        isStale = !Display.Render(frame, drawnScene == Scenes.Canvas ? FramePatience : ScenePatience);
+        drawnScene = Scenes.Canvas;
+        SDL_RenderPresent(renderer);
+        Presented++;
+        (frame, shown) = (shown, frame);
     }
 
     private void FollowFocus(bool isTyping)

@@ -21,6 +21,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
     private readonly QuadBatch batch;
     private readonly List<(Region? Region, Rect Area)> resolved = [];
     private long resizedAt;
+    private int textsLeft;
 
     /// <summary>Pixels to a layout unit in the textures. It follows the window once that has stopped changing size.</summary>
     private float density;
@@ -46,15 +47,19 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         return pictures.Get(sprite, sprite.Size * density) is not null;
     }
 
-    /// <summary>Draws a frame. A picture that isn't ready within <paramref name="patience"/> is left for a later one.</summary>
-    public void Render(DrawList frame, TimeSpan patience)
+    /// <summary>
+    /// Draws a frame, and tells whether it is final: every picture and text at its own resolution. A picture that isn't ready
+    /// within <paramref name="patience"/> is left for a later one.
+    /// </summary>
+    public bool Render(DrawList frame, TimeSpan patience)
     {
-        FollowWindow();
+        bool isSettled = FollowWindow();
         texts.BeginFrame();
         pictures.BeginFrame();
         particles.BeginFrame();
         long began = Stopwatch.GetTimestamp();
-        while (!Resolve(frame, patience + TextAllowance) && patience - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left)
+        bool isComplete;
+        while (!(isComplete = Resolve(frame, patience + TextAllowance)) && patience - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left)
         {
             if (!pictures.Collect(left) && !particles.Collect(patience - Stopwatch.GetElapsedTime(began))) break;
         }
@@ -80,6 +85,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         }
 
         batch.Flush();
+        return isSettled && isComplete && textsLeft == 0;
     }
 
     public override Bitmap Capture(DrawList frame)
@@ -127,6 +133,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
     {
         long began = Stopwatch.GetTimestamp();
         bool isComplete = true;
+        textsLeft = 0;
         resolved.Clear();
         foreach (ref readonly var quad in frame.Quads)
         {
@@ -135,6 +142,7 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
             {
                 (region, var place) = texts.Get(text, density * Magnification(quad), Stopwatch.GetElapsedTime(began) < timeForTexts);
                 area = new Rect(area.Min + place.Min, place.Size);
+                if (region is null) textsLeft++;
             }
             else if (quad.Sprite is { } sprite)
             {
@@ -165,7 +173,8 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         return 0;
     }
 
-    private void FollowWindow()
+    /// <summary>Follows the window's size, and tells whether the textures are at the density it asks for.</summary>
+    private bool FollowWindow()
     {
         int width, height;
         SDL_GetRenderOutputSize(renderer, &width, &height);
@@ -174,5 +183,6 @@ public sealed unsafe class SdlDisplay : SkiaDisplay, IDisposable
         var viewport = new Rect(Vector2.Truncate((window - size) / 2), size);
         if (viewport != Viewport) (Viewport, resizedAt) = (viewport, Stopwatch.GetTimestamp());
         if (density == 0 || Stopwatch.GetElapsedTime(resizedAt) > ResizeRest) density = size.X / Screen.CanvasWidth;
+        return density == size.X / Screen.CanvasWidth;
     }
 }

@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Brellimo.Desktop;
 using Brellimo.Game.Services;
+using Brellimo.Game.Ui;
+using static SDL.SDL3;
 
 namespace Brellimo.Tests.Desktop;
 
@@ -28,7 +31,7 @@ public sealed class WindowTests : IDisposable
     public void AQuickClickAndTheKeyboardReachTheGame()
     {
         if (!OperatingSystem.IsLinux()) return;
-        display = ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "640x360x24", "-nolisten", "tcp").StandardOutput.ReadLine();
+        StartDisplay();
         player.WriteText(Prefs.FileName, """{ "first_open": "1" }""");
         player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
         var game = Start("dotnet", Program, "--user-dir", player.Folder, "--size", "640x360");
@@ -44,6 +47,58 @@ public sealed class WindowTests : IDisposable
 
         // Without a sound device as well: the game says so in its log, and the sound library says nothing.
         Assert.Empty(game.StandardError.ReadToEnd());
+    }
+
+    [Fact]
+    public void AHiddenWindowShowsNoFrameAndTakesInputAgainOnceShown()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var window = OpenWindow();
+        using var game = GameIn(window);
+        int clicks = 0;
+        Scenes.Canvas.With(new Node("back").Stretched().OnClick(() => clicks++), Kit.Fill(Color.White).Sized(100, 100).With(new Spin()));
+        string id = WindowId();
+
+        // Something turns, so every frame that is seen differs from the one before.
+        long presented = window.Presented;
+        game.Wait(0.5);
+        Assert.True(window.Presented > presented);
+
+        Xdo("windowunmap", "--sync", id);
+        game.WaitUntil(() => window.IsUnseen);
+        presented = window.Presented;
+        game.Wait(2);
+        Assert.Equal(presented, window.Presented);
+
+        Xdo("windowmap", "--sync", id);
+        game.WaitUntil(() => !window.IsUnseen);
+        Xdo("mousemove", "--window", id, "320", "180", "click", "1");
+        game.WaitUntil(() => clicks == 1);
+        Assert.True(window.Presented > presented);
+    }
+
+    [Fact]
+    public void AStillPictureIsShownOnceAndAgainWhenItChangesOrTheWindowIsExposed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var window = OpenWindow();
+        using var game = GameIn(window);
+        var square = Scenes.Canvas.Add(Kit.Fill(Color.White).Sized(100, 100));
+        string id = WindowId();
+        game.Wait(0.5);
+        long presented = window.Presented;
+        game.Wait(1);
+        Assert.Equal(presented, window.Presented);
+
+        square.Image.Color = Color.Black;
+        game.Wait(1);
+        Assert.Equal(presented + 1, window.Presented);
+
+        Xdo("windowunmap", "--sync", id);
+        Xdo("windowmap", "--sync", id);
+        game.WaitUntil(() => window.Presented > presented + 1);
+        game.Wait(1);
+        Assert.Equal(presented + 2, window.Presented);
     }
 
     [Theory]
@@ -78,6 +133,33 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(folder, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
     }
 
+    /// <summary>A window of this process on a display of its own.</summary>
+    private GameWindow OpenWindow()
+    {
+        StartDisplay();
+        SDL_setenv_unsafe("DISPLAY", display, 1);
+        return new GameWindow(new PixelSize(640, 360));
+    }
+
+    private static TestGame GameIn(GameWindow window)
+    {
+        var game = TestGame.Blank(new GameSetup { AdjustHost = host => host with { Display = window.Display, UsesThreads = true } });
+        game.RunFrame = seconds => window.Frame(game.App, seconds);
+        return game;
+    }
+
+    private string WindowId() => Start("xdotool", "search", "--sync", "--name", BrellimoGame.Title).StandardOutput.ReadLine()!;
+
+    private void StartDisplay() =>
+        display = ":" + Start("Xvfb", "-displayfd", "1", "-screen", "0", "640x360x24", "-nolisten", "tcp").StandardOutput.ReadLine();
+
+    private void Xdo(params string[] input)
+    {
+        var xdotool = Start("xdotool", input);
+        Assert.True(xdotool.WaitForExit(Patience));
+        Assert.Equal(0, xdotool.ExitCode);
+    }
+
     private void RepeatUntil(Func<bool> isDone, params string[] input)
     {
         for (var watch = Stopwatch.StartNew(); !isDone(); Thread.Sleep(200))
@@ -97,5 +179,10 @@ public sealed class WindowTests : IDisposable
         info.Environment.Remove("WAYLAND_DISPLAY");
         started.Add(Process.Start(info)!);
         return started[^1];
+    }
+
+    private sealed class Spin : Component, IUpdate
+    {
+        public void Update(float seconds) => Node.Rotation += 90 * seconds;
     }
 }
