@@ -7,22 +7,25 @@ namespace Brellimo.Desktop.Sdl;
 /// <summary>Where some pixels lie in a page, in fractions of its size.</summary>
 internal sealed record Region(Page Page, Rect Uv);
 
-/// <summary>Packs pixels into textures. Over its budget it drops the pages unused for longest, whose contents are then made anew.</summary>
+/// <summary>
+/// Packs pixels into textures. Over its budget it drops the pages unused for longest, and at any time those that no frame has
+/// used for a while, such as the last screen's; their contents are then made anew.
+/// </summary>
 internal sealed unsafe class Atlas(SDL_Renderer* renderer, long budget) : IDisposable
 {
-    private const int PageSize = 1024, KeptFrames = 2;
+    private const int PageSize = 1024, KeptFrames = 2, IdleFrames = 600;
     private const uint MostTranslucentPixel = 0xfcffffff;
 
     private readonly List<Page> pages = [];
     private long frame;
 
-    /// <summary>Drops idle pages until the budget holds, and tells whether it dropped any.</summary>
+    /// <summary>Drops idle pages until the budget holds, and long idle ones, and tells whether it dropped any.</summary>
     public bool BeginFrame()
     {
         frame++;
         int count = pages.Count;
-        while (pages.Sum(page => page.Bytes) > budget && pages.MinBy(page => page.LastUsed) is { } oldest
-            && oldest.LastUsed < frame - KeptFrames)
+        while (pages.MinBy(page => page.LastUsed) is { } oldest && oldest.LastUsed < frame - KeptFrames
+            && (oldest.LastUsed < frame - IdleFrames || pages.Sum(page => page.Bytes) > budget))
         {
             pages.Remove(oldest);
             oldest.Dispose();
@@ -58,6 +61,7 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, long budget) : IDispo
     }
 
     public void Dispose() => pages.ForEach(page => page.Dispose());
+    public long Bytes => pages.Sum(p => p.Bytes);
 
     private static bool IsOpaque(SKBitmap bitmap) => !PictureRasterizer.PixelsOf(bitmap).ContainsAnyInRange(0u, MostTranslucentPixel);
 
