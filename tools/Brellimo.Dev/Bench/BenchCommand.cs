@@ -18,18 +18,18 @@ internal sealed unsafe class BenchCommand(GameWindow window)
     private const string Help = """
         Times the game in a real window at 1280x720, and prints one JSON object:
           first_frame_ms    from the start of the process to the first frame shown
+          round_trips       resident memory in MB after a full collection, at home after 2 and after 100 trips into a real
+                            level and back (Play, the pre-level screen, and quitting), made early while little else is held
           bare_ms           the median frame of a loop that draws 400 sprites with SDL alone, the yardstick for the rest
           popup_ms          the slowest frame of opening any pop-up
           level_load_ms     the slowest first frame of 50 levels
           scenes            the median and 99th percentile of frames run back to back, on a home screen, boards in play
                             and the shop
-          at_rest           the game at its own pace, 60 frames a second, for a few seconds each: the title, the home screen
-                            and a real level waiting for a move (before its hint) at rest, that level during its cascades,
-                            and the home screen with its window hidden. For each: the whole process's CPU time for each
-                            frame, over all its threads and as the system counts it; the frames presented each second;
-                            and the CPU in percent of one core
-          round_trips       resident memory in MB, after a full collection, once 2 and once 100 trips between the home
-                            screen and a real level have been made
+          at_rest           the game at its own pace, after a short warm-up, for a few seconds each: the title, a finished
+                            room at home, a real level after its first move and before its hint, that level during its
+                            cascades, and the finished room with its window hidden. For each: the whole process's CPU time
+                            for each frame run, over all its threads and as the system counts it (a hidden window runs ten
+                            frames a second); the frames presented each second; and the CPU in percent of one core
           peak_mb           the most memory the process has held, after visiting every room
         """;
 
@@ -56,6 +56,7 @@ internal sealed unsafe class BenchCommand(GameWindow window)
     private object Run() => new
     {
         first_frame_ms = FirstFrame(),
+        round_trips = RoundTrips(),
         bare_ms = Percentile(BareLoop.Measure(window), 0.5),
         popup_ms = LongestPopupFrame(),
         level_load_ms = SlowestLevelLoad(),
@@ -74,7 +75,6 @@ internal sealed unsafe class BenchCommand(GameWindow window)
             cascade = InCascades(),
             hidden = AtRest(Start(FinishedRoom), isHidden: true),
         },
-        round_trips = RoundTrips(),
         peak_mb = PeakAfterEveryRoom(),
     };
 
