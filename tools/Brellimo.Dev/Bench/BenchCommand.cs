@@ -13,7 +13,7 @@ namespace Brellimo.Dev.Bench;
 internal sealed unsafe class BenchCommand(GameWindow window)
 {
     private const int Levels = 50, BoardSize = 9, RealLevel = LevelPlay.PlainLevel, CascadeMoves = 6, FewTrips = 2, ManyTrips = 100;
-    private const double Frame = 1.0 / 60, RestSeconds = 5, WarmUpSeconds = 0.5, BeforeHintSeconds = 2;
+    private const double Frame = 1.0 / 60, RestSeconds = 5, TitleSettleSeconds = 16, WarmUpSeconds = 0.5, BeforeHintSeconds = 2;
 
     private const string Help = """
         Times the game in a real window at 1280x720, and prints one JSON object:
@@ -25,11 +25,12 @@ internal sealed unsafe class BenchCommand(GameWindow window)
           level_load_ms     the slowest first frame of 50 levels
           scenes            the median and 99th percentile of frames run back to back, on a home screen, boards in play
                             and the shop
-          at_rest           the game at its own pace, after a short warm-up, for a few seconds each: the title, a finished
-                            room at home, a real level after its first move and before its hint, that level during its
-                            cascades, and the finished room with its window hidden. For each: the whole process's CPU time
-                            for each frame run, over all its threads and as the system counts it (a hidden window runs ten
-                            frames a second); the frames presented each second; and the CPU in percent of one core
+          at_rest           the game at its own pace, after a short warm-up, for a few seconds each: the title once its
+                            sparkles have settled, a finished room at home, a real level after its first move and before
+                            its hint, that level during its cascades, and the finished room with its window hidden. For
+                            each: the whole process's CPU time for each frame run, over all its threads and as the system
+                            counts it (a hidden window runs ten frames a second); the frames presented each second; and
+                            the CPU in percent of one core
           peak_mb           the most memory the process has held, after visiting every room
         """;
 
@@ -69,7 +70,7 @@ internal sealed unsafe class BenchCommand(GameWindow window)
         },
         at_rest = new
         {
-            title = AtRest(Start(new GameSetup { Scene = SceneName.Title })),
+            title = AtRest(Start(new GameSetup { Scene = SceneName.Title }), settle: TitleSettleSeconds),
             home = AtRest(Start(FinishedRoom)),
             level = AtRest(Start(new GameSetup { Level = RealLevel, Scene = SceneName.Level })),
             cascade = InCascades(),
@@ -137,7 +138,7 @@ internal sealed unsafe class BenchCommand(GameWindow window)
     /// A screen that has settled, at its own pace after a short warm-up. A level is measured after its first move, before the
     /// hint that comes 3 to 4 seconds after a turn settles.
     /// </summary>
-    private object AtRest(TestGame started, bool isHidden = false)
+    private object AtRest(TestGame started, bool isHidden = false, double settle = RestSeconds)
     {
         using var game = started;
         game.WaitUntil(() => !game.Has("Loading") && game.Scene != SceneName.Logo);
@@ -150,7 +151,7 @@ internal sealed unsafe class BenchCommand(GameWindow window)
             play.Settle();
             seconds = BeforeHintSeconds;
         }
-        else game.Wait(RestSeconds);
+        else game.Wait(settle);
 
         if (isHidden) SDL_HideWindow(window.Window);
         Paced(game.App, WarmUpSeconds);

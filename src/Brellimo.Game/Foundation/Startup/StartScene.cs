@@ -10,9 +10,11 @@ public sealed class StartScene : View, IBackKey
 
     private static readonly Shared<StartScene?> Running = new();
 
+    // The sparkles greet the player and then settle, so that a title left open costs nothing to show.
     private static readonly Emitter Sparkles = new("ui/sparkle")
     {
         Rate = 3,
+        Duration = 12,
         Area = new(1280, 600),
         Life = (2, 4),
         Speed = (6, 18),
