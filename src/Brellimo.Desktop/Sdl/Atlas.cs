@@ -61,7 +61,6 @@ internal sealed unsafe class Atlas(SDL_Renderer* renderer, long budget) : IDispo
     }
 
     public void Dispose() => pages.ForEach(page => page.Dispose());
-    public long Bytes => pages.Sum(p => p.Bytes);
 
     private static bool IsOpaque(SKBitmap bitmap) => !PictureRasterizer.PixelsOf(bitmap).ContainsAnyInRange(0u, MostTranslucentPixel);
 
