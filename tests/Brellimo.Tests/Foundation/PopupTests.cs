@@ -59,25 +59,28 @@ public class PopupTests
     }
 
     [Theory]
-    [InlineData(false, "btn_share", 1)]
-    [InlineData(false, "close", 1)]
-    [InlineData(true, "close", 0)]
-    public void TheShareKeepsItsSizeOnAWideScreenAndClosingItMovesOnOnceUnlessItWasOnlyAPhoto(bool isPhoto, string button, int moves)
+    [InlineData(false, "btn_share", 1, 800, 360, 1)]
+    [InlineData(false, "close", 1, 1024, 768, 1)]
+    [InlineData(true, "close", 0, 2560, 1080, 0.9375f)]
+    [InlineData(true, "close", 0, 2160, 720, 0.7407f)]
+    public void TheShareKeepsItsSizeWhereItFitsAndClosingItMovesOnOnceUnlessItWasOnlyAPhoto(
+        bool isPhoto, string button, int moves, int width, int height, float scale)
     {
-        using var game = TestGame.Blank(new GameSetup { Size = new(800, 360) });
+        using var game = TestGame.Blank(new GameSetup { Size = new(width, height) });
         int heard = 0;
         EventMgr.Instance.AddEventListener(EventType.ON_NEXT_ROOM, _ => heard++);
         MainPanel.isTake = isPhoto;
         var photo = Utils.CaptureScreenshot();
         game.Open<ShareCapture>("Prefabs/Share").LoadSprite(photo);
         game.Wait(0.5);
-        Assert.Equal(Vector2.One, game.Find("ShareCapture/bg")!.Scale);
+        Assert.Equal(scale, game.Find("ShareCapture/bg")!.Scale.X, 0.001f);
 
         game.Tap(button);
         if (button == "btn_share") Assert.Contains(Assert.Single(Directory.GetFiles(game.Shell.PicturesFolder)), game.Text("where"));
         game.Wait(6);
 
-        Assert.Equal((moves, false, new Rect(40, 0, 720, 360)), (heard, MainPanel.isTake, photo.View));
+        Assert.Equal((moves, false), (heard, MainPanel.isTake));
+        if (width == 800) Assert.Equal(new Rect(40, 0, 720, 360), photo.View);
     }
 
     [Fact]

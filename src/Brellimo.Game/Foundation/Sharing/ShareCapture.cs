@@ -7,6 +7,9 @@ public sealed class ShareCapture : Popup
 {
     private const float GiveUpSeconds = 5;
 
+    /// <summary>How far the dialog reaches from the middle: the top of its ribbon, and a little room.</summary>
+    private const float Reach = 288;
+
     private Image image = null!;
 
     /// <summary>The cover that shows while sharing, and its spinner.</summary>
@@ -32,7 +35,7 @@ public sealed class ShareCapture : Popup
         else EventMgr.Instance.TriggerEvent(EventType.ON_NEXT_ROOM);
     }
 
-    // It is sized to fit the shortest screen, since it doesn't shrink on a wide one.
+    // It is sized to fit a 20:9 screen at its own size; only a wider one shrinks it.
     protected override Node Build() => Kit.Dialog("share_title", OnCloseClick, new Vector2(760, 520),
         Kit.Slice("ui/card", 672, 352).At(0, 30).Rotated(1)
             .With(new Node("photo").With(new Image()).Sized(640, 320).At(0, 2).Keep(out image)),
@@ -43,9 +46,12 @@ public sealed class ShareCapture : Popup
 
     protected override void Start()
     {
-        Utils.popScale(Bg, 0, 1);
+        Utils.popScale(Bg, 0, FitScale);
         image_loding.RotateBy(-180, 2).Eased(Ease.Linear).Looped(type: LoopType.Incremental);
     }
+
+    /// <summary>1 wherever the whole dialog fits, and the scale at which it just fits where it doesn't.</summary>
+    private static float FitScale => Math.Min(1, Screen.CanvasSize.Y / 2 / Reach);
 
     private void OnShareClick()
     {
