@@ -9,11 +9,11 @@ namespace Brellimo.Desktop.Skia;
 /// </summary>
 public static class Fonts
 {
-    /// <summary>The folder beside the program that holds the font files it carries.</summary>
+    /// <summary>The folder among what the program carries that holds its font files.</summary>
     public const string FolderName = "fonts";
 
     private static readonly string[] FileTypes = [".ttf", ".otf", ".ttc", ".otc"];
-    private static readonly Lazy<Dictionary<string, SKTypeface>> Carried = new(() => Load(Path.Join(AppContext.BaseDirectory, FolderName)));
+    private static readonly Lazy<Dictionary<string, SKTypeface>> Carried = new(() => Load(Path.Join(DataFolder.Carried, FolderName)));
     private static readonly Lazy<SKTypeface> Main = new(() => Family("Quicksand") ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold));
     private static readonly ConcurrentDictionary<string, SKTypeface?> Families = new();
     private static readonly ConcurrentDictionary<(int, string), SKTypeface> Found = new();

@@ -175,7 +175,12 @@ public abstract partial class PublishedGame : IDisposable
     }
 
     /// <summary>Publishes the game for a system as ./dev publish does, into a folder that goes with the test.</summary>
-    protected string Publish(string runtime) => Publisher.Publish(Temporary("brellimo-published-"), runtime, asTest: true);
+    protected string Publish(string runtime)
+    {
+        string folder = Publisher.Publish(Temporary("brellimo-published-"), runtime, asTest: true);
+        Released.AssertLicencesCover(folder, Path.Join(folder, Licences.FolderName));
+        return folder;
+    }
 
     protected string Temporary(string prefix)
     {

@@ -29,8 +29,7 @@ internal static class PublishCommand
                     var watch = Stopwatch.StartNew();
                     string published = Publisher.Publish(folder, runtime);
                     string archive = Publisher.Archive(folder, runtime);
-                    Console.Error.WriteLine($"{runtime}: {published} ({Publisher.SizeOf(published)}), " +
-                        $"{Path.GetFileName(archive)} ({Publisher.SizeOf(archive)}), in {watch.Elapsed.TotalSeconds:0} s");
+                    Console.Error.WriteLine($"{runtime}: {Publisher.Describe(published, archive)}, in {watch.Elapsed.TotalSeconds:0} s");
                 });
             }
             catch (AggregateException failure) when (failure.InnerException is HostException reason)

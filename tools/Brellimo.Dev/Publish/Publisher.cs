@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Formats.Tar;
-using System.IO.Compression;
 using Brellimo.Desktop.Skia;
 
 namespace Brellimo.Dev.Publish;
@@ -47,35 +45,41 @@ public static class Publisher
         foreach (string symbols in Directory.GetFiles(folder, "*.pdb", SearchOption.AllDirectories)) File.Delete(symbols);
 
         string fontFolder = Directory.CreateDirectory(Path.Join(folder, Fonts.FolderName)).FullName;
-        foreach (var (face, licence) in fonts)
-        {
-            File.Copy(face, Path.Join(fontFolder, Path.GetFileName(face)));
-            File.Copy(licence, Path.Join(fontFolder, Path.GetFileNameWithoutExtension(face) + "-copyright.txt"));
-        }
+        foreach (var (face, _) in fonts) File.Copy(face, Path.Join(fontFolder, Path.GetFileName(face)));
 
+        Unused.Remove(folder);
+        string assets = Path.Join(root, "artifacts", "runtimes", runtime, "obj", "Brellimo.Desktop", "project.assets.json");
+        string shipped = MacApp.IsFor(runtime) ? MacApp.Make(folder, runtime) : folder;
+        Licences.Write(shipped, MacApp.IsFor(runtime) ? MacApp.ResourcesOf(shipped) : shipped, runtime, assets,
+            Path.Join(root, "tools", "Brellimo.Dev", "Publish", "Licences"), fonts);
         return folder;
     }
 
-    /// <summary>Packs a published folder beside itself, as a zip for Windows and a gzipped tar elsewhere; returns the archive.</summary>
+    /// <summary>
+    /// Packs a published folder beside itself, as a zip for Windows and a gzipped tar elsewhere, the same files always in the
+    /// same bytes; returns the archive. A Mac archive holds the app itself, which is what a Mac user expects to unpack.
+    /// </summary>
     public static string Archive(string output, string runtime)
     {
         string folder = Path.Join(Path.GetFullPath(output), FolderName(runtime));
         bool isWindows = runtime.StartsWith("win-", StringComparison.Ordinal);
-        string archive = folder + (isWindows ? ".zip" : ".tar.gz");
+        string archive = folder + (isWindows ? ".zip" : ".tar.gz"), prefix = MacApp.IsFor(runtime) ? "" : FolderName(runtime) + "/";
         File.Delete(archive);
-        if (isWindows)
-        {
-            ZipFile.CreateFromDirectory(folder, archive, CompressionLevel.Optimal, includeBaseDirectory: true);
-        }
-        else
-        {
-            // What unpacks a tar on Linux and macOS keeps the program's permission to run; not every zip tool does.
-            using var file = File.Create(archive);
-            using var gzip = new GZipStream(file, CompressionLevel.Optimal);
-            TarFile.CreateFromDirectory(folder, gzip, includeBaseDirectory: true);
-        }
+        var time = Archives.TimeOf(RepositoryRoot());
 
+        // What unpacks a tar on Linux and macOS keeps the program's permission to run; not every zip tool does.
+        if (isWindows) Archives.WriteZip(folder, prefix, archive, time);
+        else Archives.WriteTar(folder, prefix, archive, time);
         return archive;
+    }
+
+    /// <summary>What a published folder holds and its size, and its archive's size, for a progress line.</summary>
+    public static string Describe(string folder, string archive)
+    {
+        string[] top = Directory.GetFileSystemEntries(folder);
+        string holds = top.Length == 1 ? Path.GetFileName(top[0]) : Path.GetFileName(folder);
+        int files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Length;
+        return $"{holds}, {SizeOf(folder)}, {files} files → {Path.GetFileName(archive)} {SizeOf(archive)}";
     }
 
     /// <summary>Megabytes, for a progress line.</summary>
@@ -120,7 +124,7 @@ public static class Publisher
     }
 
     /// <summary>Runs a program to its end and returns what it printed; a failure is said in one message.</summary>
-    private static string Run(string program, IEnumerable<string> arguments)
+    internal static string Run(string program, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var process = Process.Start(info)!;
