@@ -44,6 +44,17 @@ public static class NativeLibraries
         }
     }
 
+    /// <summary>Why SDL found no display to open a window on: a library that it needs there and the system lacks, or none.</summary>
+    public static string WhyNoDisplay()
+    {
+        // SDL loads these itself, and says only that X11 is not available; Wayland's session falls back on X11 too.
+        (string File, string Package)[] x11 = [("libX11.so.6", "libx11-6"), ("libXext.so.6", "libxext6")];
+        var missing = OperatingSystem.IsLinux() ? x11.FirstOrDefault(library => !NativeLibrary.TryLoad(library.File, out _)) : default;
+        return missing is ({ } file, var package)
+            ? $"The game needs {file}, which is missing: {Install(package)}."
+            : "There is no display to open a window on.";
+    }
+
     private static string Install(string package) => $"on Debian and Ubuntu, sudo apt-get install {package}";
 
     /// <summary>Loads a library as its binding would; null if it loads, else the loader's first reason.</summary>

@@ -74,32 +74,40 @@ public sealed class LinuxFolderTests : PublishedGame
 public sealed class LinuxFolderWithoutALibraryTests : PublishedGame
 {
     [Fact]
-    public void TheLinuxFolderNamesTheMissingLibraryInOneSentenceAndStops()
+    public void TheLinuxFolderNamesALibraryThatTheSystemLacksInOneSentenceAndStops()
     {
         string folder = Publish("linux-x64");
-        string library = SystemLibrary("libfontconfig.so.1");
 
         // Without a display there is no message box to wait on, and standard error is all there is.
         Environment.Remove("DISPLAY");
 
-        // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
-        var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
-            library, Path.Join(folder, "Brellimo"), "--user-dir", Player.Folder);
-        Assert.True(game.WaitForExit(Patience), "The game did not stop.");
-        game.WaitForExit();
+        // Without libssl the runtime would end the game at its first save, for the checksum.
+        foreach (var (library, package, named) in new[]
+        {
+            ("libfontconfig.so.1", "libfontconfig1", "needs libfontconfig.so.1"),
+            ("libssl.so.3", "libssl3", "needs libssl"),
+            ("libXext.so.6", "libxext6", "needs libXext.so.6"),
+        })
+        {
+            // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
+            var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
+                SystemLibrary(library, package), Path.Join(folder, "Brellimo"), "--user-dir", Player.Folder);
+            Assert.True(game.WaitForExit(Patience), "The game did not stop.");
+            game.WaitForExit();
 
-        Assert.NotEqual(0, game.ExitCode);
-        Assert.Contains("needs libfontconfig.so.1", Assert.Single(ErrorsOf(game).Split('\n')));
-        Assert.False(Player.Exists("GameConfig.save"), "The game went on without the library.");
+            Assert.NotEqual(0, game.ExitCode);
+            Assert.Contains(named, Assert.Single(ErrorsOf(game).Split('\n')));
+            Assert.False(Player.Exists("GameConfig.save"), $"The game went on without {library}.");
+        }
     }
 
     /// <summary>Where the system's loader finds a library.</summary>
-    private string SystemLibrary(string name)
+    private string SystemLibrary(string name, string package)
     {
         var ldconfig = Start("/sbin/ldconfig", "-p");
         string found = ldconfig.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Trim())
             .FirstOrDefault(line => line.StartsWith(name + " (libc6,x86-64)", StringComparison.Ordinal))?.Split(" => ")[^1] ?? "";
-        Assert.True(File.Exists(found), $"The system has no {name} to hide: sudo apt-get install libfontconfig1");
+        Assert.True(File.Exists(found), $"The system has no {name} to hide: sudo apt-get install {package}");
         return found;
     }
 }
