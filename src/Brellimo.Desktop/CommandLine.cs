@@ -35,7 +35,8 @@ public static class CommandLine
     public static PixelSize OrDefault(this PixelSize size) => size == default ? PixelSize.Default : size;
 
     /// <summary>Runs a command. A bad option or a lacking machine gives one line on standard error and a failing exit code.</summary>
-    public static int Run(RootCommand root, string[] args)
+    /// <param name="tell">Where else that line goes, for someone who doesn't see standard error.</param>
+    public static int Run(RootCommand root, string[] args, Action<string>? tell = null)
     {
         var parsed = root.Parse(args);
         try
@@ -47,6 +48,7 @@ public static class CommandLine
         catch (HostException failure)
         {
             Console.Error.WriteLine(failure.Message);
+            tell?.Invoke(failure.Message);
             return 1;
         }
     }

@@ -42,7 +42,7 @@ public sealed unsafe class GameWindow : IDisposable
         Workers.CompileAhead(typeof(App).Assembly, typeof(BrellimoGame).Assembly);
         SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);
         ChooseVideoDriver(isOffscreen);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException("There is no display to open a window on.");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException(NativeLibraries.WhyNoDisplay());
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height,

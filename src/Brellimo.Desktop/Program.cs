@@ -3,9 +3,12 @@ using Brellimo.Game;
 
 namespace Brellimo.Desktop;
 
-internal static class Program
+public static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args, Sdl.SdlMessageBox.Show);
+
+    /// <summary>Plays the game. What stops it before it runs is said on standard error and shown by <paramref name="showBox"/>.</summary>
+    public static int Run(string[] args, Action<string> showBox)
     {
         var userDir = new Option<DirectoryInfo>("--user-dir")
         {
@@ -16,6 +19,7 @@ internal static class Program
         var root = new RootCommand("Win match-3 levels and decorate a series of houses.") { userDir, size };
         root.SetAction(options =>
         {
+            NativeLibraries.Prove();
             string? folder = options.GetValue(userDir)?.FullName;
             PlayerFolder.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
             using var window = new GameWindow(options.GetValue(size));
@@ -23,6 +27,6 @@ internal static class Program
             Scenes.Load(SceneName.Logo);
             window.Run(app);
         });
-        return CommandLine.Run(root, args);
+        return CommandLine.Run(root, args, showBox);
     }
 }

@@ -70,6 +70,48 @@ public sealed class LinuxFolderTests : PublishedGame
     }
 }
 
+/// <summary>The Linux folder on a machine that lacks a library which the game takes from the system.</summary>
+public sealed class LinuxFolderWithoutALibraryTests : PublishedGame
+{
+    [Fact]
+    public void TheLinuxFolderNamesALibraryThatTheSystemLacksInOneSentenceAndStops()
+    {
+        string folder = Publish("linux-x64");
+
+        // Without a display there is no message box to wait on, and standard error is all there is.
+        Environment.Remove("DISPLAY");
+
+        // Without libssl the runtime would end the game at its first save, for the checksum.
+        foreach (var (library, package, named) in new[]
+        {
+            ("libfontconfig.so.1", "libfontconfig1", "needs libfontconfig.so.1"),
+            ("libssl.so.3", "libssl3", "needs libssl"),
+            ("libXext.so.6", "libxext6", "needs libXext.so.6"),
+        })
+        {
+            // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
+            var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
+                SystemLibrary(library, package), Path.Join(folder, "Brellimo"), "--user-dir", Player.Folder);
+            Assert.True(game.WaitForExit(Patience), "The game did not stop.");
+            game.WaitForExit();
+
+            Assert.NotEqual(0, game.ExitCode);
+            Assert.Contains(named, Assert.Single(ErrorsOf(game).Split('\n')));
+            Assert.False(Player.Exists("GameConfig.save"), $"The game went on without {library}.");
+        }
+    }
+
+    /// <summary>Where the system's loader finds a library.</summary>
+    private string SystemLibrary(string name, string package)
+    {
+        var ldconfig = Start("/sbin/ldconfig", "-p");
+        string found = ldconfig.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Trim())
+            .FirstOrDefault(line => line.StartsWith(name + " (libc6,x86-64)", StringComparison.Ordinal))?.Split(" => ")[^1] ?? "";
+        Assert.True(File.Exists(found), $"The system has no {name} to hide: sudo apt-get install {package}");
+        return found;
+    }
+}
+
 /// <summary>The archives that players download.</summary>
 public sealed class ArchiveTests : IDisposable
 {
@@ -204,7 +246,7 @@ public abstract partial class PublishedGame : IDisposable
         return process;
     }
 
-    private string ErrorsOf(Process process)
+    protected string ErrorsOf(Process process)
     {
         var errors = started.Single(entry => entry.Process == process).Errors;
         lock (errors) return errors.ToString().Trim();
