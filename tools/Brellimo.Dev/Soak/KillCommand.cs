@@ -3,7 +3,8 @@ using System.Diagnostics;
 
 namespace Brellimo.Dev.Soak;
 
-/// <summary>Kills a process that saves without a pause, again and again, and looks at what each next start finds.</summary>
+/// <summary>Kills a process that saves without a pause, again and again, and looks at what each next start finds. A second copy
+/// started on the same folder each time must be refused, and must leave the save as the first left it.</summary>
 public static class KillCommand
 {
     private const string CountKey = "saves";
