@@ -3,15 +3,22 @@ namespace Brellimo.Desktop;
 /// <summary>The player's folder must take the save before anything is played, or the game doesn't start.</summary>
 public static class PlayerFolder
 {
-    /// <summary>Makes the folder if it is missing, then writes, flushes and removes a small file in it.</summary>
-    /// <exception cref="HostException">The folder can't be made or written in; its message names the folder and why.</exception>
-    public static void Prove(string folder)
+    /// <summary>The file whose lock says that a copy of the game runs in the folder. It stays when the game ends; only the lock goes.</summary>
+    public const string LockName = ".brellimo.lock";
+
+    /// <summary>Makes the folder if it is missing, locks it, then writes, flushes and removes a small file in it.</summary>
+    /// <returns>The lock, which lasts until it is disposed or the process ends, however it ends.</returns>
+    /// <exception cref="HostException">Another copy of the game holds the folder, or it can't be made or written in; the message
+    /// names the folder and why.</exception>
+    public static IDisposable Prove(string folder)
     {
         string probe = Path.Join(folder, $".brellimo-{Environment.ProcessId}.probe");
+        FileStream? held = null;
         try
         {
-            if (File.Exists(folder)) throw new IOException("it is a file, not a folder");
+            if (File.Exists(folder)) throw new IOException(NotAFolder(folder));
             Directory.CreateDirectory(folder);
+            held = Hold(folder);
             using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write("Brellimo"u8);
@@ -19,10 +26,52 @@ public static class PlayerFolder
             }
 
             File.Delete(probe);
+            return held;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            held?.Dispose();
+            Discard(probe);
             throw new HostException($"The game can't keep its save in {folder}: {failure.Message.TrimEnd('.')}. Name another with --user-dir.");
+        }
+    }
+
+    /// <summary>Opens the lock file for this process alone. The system's lock (a share mode on Windows, an advisory lock
+    /// elsewhere) belongs to the open file, so the system lets go of it when the process ends.</summary>
+    private static FileStream Hold(string folder)
+    {
+        try
+        {
+            return new FileStream(Path.Join(folder, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        }
+        catch (IOException failure) when (IsHeldElsewhere(failure))
+        {
+            throw new HostException($"The game is already running on {folder}: switch to it, or name another folder with --user-dir.");
+        }
+    }
+
+    // A sharing or lock violation on Windows, and EWOULDBLOCK from the lock elsewhere.
+    private static bool IsHeldElsewhere(IOException failure) => OperatingSystem.IsWindows()
+        ? (failure.HResult & 0xFFFF) is 32 or 33
+        : failure.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
+
+    private static string NotAFolder(string path)
+    {
+        var entry = new FileInfo(path);
+        return entry.LinkTarget is { } target && entry.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true }
+            ? $"it is a link to {target}, which doesn't exist"
+            : "it is a file, not a folder";
+    }
+
+    private static void Discard(string probe)
+    {
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A probe that can't be removed from a folder that can't be written in was never made.
         }
     }
 }

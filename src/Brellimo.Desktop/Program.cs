@@ -21,7 +21,7 @@ public static class Program
         {
             NativeLibraries.Prove();
             string? folder = options.GetValue(userDir)?.FullName;
-            PlayerFolder.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
+            using var held = PlayerFolder.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
             using var window = new GameWindow(options.GetValue(size));
             using var app = BrellimoGame.Create(window.CreateHost(folder));
             Scenes.Load(SceneName.Logo);

@@ -10,6 +10,10 @@ public sealed record GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A file with every setting and a comment on each takes a few kilobytes, and one of this size is still read in
+    /// milliseconds; anything larger was not written as settings, and would only hold up the start.</summary>
+    public const int LargestFile = 1 << 20;
+
     public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
     {
         AllowTrailingCommas = true,
@@ -40,7 +44,15 @@ public sealed record GameSettings
         var lines = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
         try
         {
-            string text = App.Current.Host.Storage.ReadText(FileName) ?? "{}";
+            var storage = App.Current.Host.Storage;
+            if (new FileInfo(storage.PathOf(FileName)) is { Exists: true, Length: > LargestFile } large)
+            {
+                Log.Error($"{FileName} is {large.Length} bytes long, more than the {LargestFile} that settings may take, so it is not read."
+                    + " The defaults are used.");
+                return new GameSettings();
+            }
+
+            string text = storage.ReadText(FileName) ?? "{}";
             var root = JsonNode.Parse(text, new JsonNodeOptions { PropertyNameCaseInsensitive = true }, Document) ?? new JsonObject();
             foreach (var (path, line, problem) in OutOfRange(Encoding.UTF8.GetBytes(text), lines))
             {
@@ -73,13 +85,16 @@ public sealed record GameSettings
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         var path = new List<string>();
         string[]? member = null;
+        var (line, counted) = (1, 0);
         while (reader.Read())
         {
             switch (reader.TokenType)
             {
                 case JsonTokenType.PropertyName:
                     member = [.. path.Skip(1), reader.GetString()!];
-                    lines[string.Join('.', member)] = 1 + json.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+                    line += json.AsSpan(counted, (int)reader.TokenStartIndex - counted).Count((byte)'\n');
+                    counted = (int)reader.TokenStartIndex;
+                    lines[string.Join('.', member)] = line;
                     break;
                 case JsonTokenType.StartObject or JsonTokenType.StartArray:
                     path.Add(member?[^1] ?? "");
@@ -117,10 +132,13 @@ public sealed record GameSettings
             _ => null,
         };
 
-        string? Within(int lowest, int highest, ref Utf8JsonReader number) =>
-            number.TokenType == JsonTokenType.Number && number.TryGetInt32(out int figure) && figure >= lowest && figure <= highest
-                ? null
-                : $"\"{string.Join('.', path)}\" is {shown}, outside {lowest} to {highest}.";
+        string? Within(int lowest, int highest, ref Utf8JsonReader number) => number.TokenType switch
+        {
+            JsonTokenType.Number when number.TryGetInt32(out int figure) && figure >= lowest && figure <= highest => null,
+            JsonTokenType.Number => $"\"{string.Join('.', path)}\" is {shown}, outside {lowest} to {highest}.",
+            JsonTokenType.String => $"\"{string.Join('.', path)}\" is \"{shown}\", which is text, not a number from {lowest} to {highest}.",
+            _ => $"\"{string.Join('.', path)}\" is {shown}, not a number from {lowest} to {highest}.",
+        };
     }
 
     public sealed record EventWindows(

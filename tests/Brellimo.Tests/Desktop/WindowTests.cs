@@ -114,10 +114,11 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--user-dir", "a file")]
-    [InlineData("--user-dir", "/proc/brellimo/player")]
-    [InlineData("XDG_DATA_HOME", "a file")]
-    public void AFolderThatTakesNoSaveStopsTheGameInOneLine(string way, string folder)
+    [InlineData("--user-dir", "a file", "it is a file")]
+    [InlineData("--user-dir", "a dangling link", "it is a link to")]
+    [InlineData("--user-dir", "/proc/brellimo/player", "/proc/brellimo/player:")]
+    [InlineData("XDG_DATA_HOME", "a file", "no folder for the save")]
+    public void AFolderThatTakesNoSaveStopsTheGameInOneLine(string way, string folder, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         if (folder == "a file")
@@ -125,12 +126,54 @@ public sealed class WindowTests : IDisposable
             folder = player.PathOf("taken");
             player.WriteText("taken", "");
         }
+        else if (folder == "a dangling link")
+        {
+            folder = player.PathOf("moved");
+            File.CreateSymbolicLink(folder, player.PathOf("gone"));
+        }
 
         string[] arguments = way == "--user-dir" ? [Program, way, folder] : [Program];
         var game = Start("dotnet", arguments, way == "XDG_DATA_HOME" ? folder : null);
         Assert.True(game.WaitForExit(Patience));
         Assert.Equal(1, game.ExitCode);
-        Assert.Contains(folder, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+        string said = Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n'));
+        Assert.Contains(folder, said);
+        Assert.Contains(reason, said);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderIsRefusedInOneLineAndAKilledOneHoldsItNoLonger()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        StartDisplay();
+        player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
+        string[] arguments = [Program, "--user-dir", player.Folder, "--size", "640x360"];
+        var first = Start("dotnet", arguments);
+        WindowId();
+
+        var second = Start("dotnet", arguments);
+        Assert.True(second.WaitForExit(Patience));
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains($"already running on {player.Folder}", Assert.Single(second.StandardError.ReadToEnd().Trim().Split('\n')));
+        Assert.False(first.HasExited);
+
+        first.Kill();
+        first.WaitForExit();
+        PlayerFolder.Prove(player.Folder).Dispose();
+    }
+
+    [Fact]
+    public void AStartThatFailsAfterItsProbeWasMadeLeavesNoProbe()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        // The probe is written into a device that is always full, as on a full disk.
+        string probe = player.PathOf($".brellimo-{Environment.ProcessId}.probe");
+        File.CreateSymbolicLink(probe, "/dev/full");
+        var refusal = Assert.Throws<HostException>(() => PlayerFolder.Prove(player.Folder));
+        Assert.Contains(player.Folder, refusal.Message);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(player.Folder), entry => entry.EndsWith(".probe"));
+        PlayerFolder.Prove(player.Folder).Dispose();
     }
 
     /// <summary>A window of this process on a display of its own.</summary>

@@ -80,6 +80,46 @@ public class SaveTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSettings.LargestFile, true)]
+    [InlineData(GameSettings.LargestFile + 1, false)]
+    public void ASettingsFileAboveItsLargestSizeIsNotRead(int size, bool isRead)
+    {
+        using var game = TestGame.Blank();
+        string json = """{ "timeServerPort": 7, "cloudFolder": "sync" }""";
+        game.Storage.WriteText(GameSettings.FileName, json.PadRight(size, '\n'));
+        game.Restart(scene: null);
+
+        Assert.Equal(isRead ? (7, "sync") : (123, "cloud"), (GameSettings.Current.TimeServerPort, GameSettings.Current.CloudFolder));
+        Assert.Equal(isRead ? 0 : 1, game.LogLines.Count(line => line.Contains(GameSettings.FileName)));
+        Assert.Equal(!isRead, game.LogLines.Exists(line => line.Contains($"{size} bytes long")));
+    }
+
+    [Fact]
+    public void EveryProblemInSettingsIsLoggedWithItsOwnLine()
+    {
+        using var game = TestGame.Blank();
+        game.Storage.WriteText(GameSettings.FileName, """
+            {
+              "timeServerPort": "123",
+              // A comment, and an empty line.
+
+              "events": {
+                "halloween": { "days": 0,
+                  "level": true } },
+              "cloudFolder": 7
+            }
+            """);
+        game.Restart(scene: null);
+
+        string[] logged = [.. game.LogLines.Where(line => line.Contains(GameSettings.FileName))];
+        Assert.Equal(4, logged.Length);
+        Assert.Contains("line 2: \"timeServerPort\" is \"123\", which is text, not a number from 1 to 65535.", logged[0]);
+        Assert.Contains("line 6: \"events.halloween.days\" is 0, outside 1 to 366.", logged[1]);
+        Assert.Contains("line 7: \"events.halloween.level\" is true, not a number from 1 to 1000.", logged[2]);
+        Assert.Contains("line 8: ", logged[3]);
+    }
+
     [Fact]
     public void AFolderThatRefusesWritesIsToldOnceAndTriedAgainAtEverySave()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Brellimo.Tests.Services;
 
 public sealed class CloudTests : IDisposable
@@ -5,8 +7,13 @@ public sealed class CloudTests : IDisposable
     private const int German = 5;
 
     private readonly Storage cloud = new(Directory.CreateTempSubdirectory("brellimo-cloud-").FullName);
+    private readonly Storage elsewhere = new(Directory.CreateTempSubdirectory("brellimo-elsewhere-").FullName);
 
-    public void Dispose() => Directory.Delete(cloud.Folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(cloud.Folder, recursive: true);
+        Directory.Delete(elsewhere.Folder, recursive: true);
+    }
 
     [Theory]
     [InlineData(25, true)]
@@ -41,6 +48,60 @@ public sealed class CloudTests : IDisposable
 
         Assert.Equal((3, 3), (game.Wallet.gameLevel, game.Saved.walletData.gameLevel));
         Assert.Contains(game.LogLines, line => line.Contains("cloud copy can't be used"));
+    }
+
+    [Theory]
+    [InlineData("gameData", false, true)]
+    [InlineData("walletData", false, true)]
+    [InlineData("singleData", true, true)]
+    [InlineData("gameData", false, false)]
+    [InlineData("singleData", true, false)]
+    public void ACopyThatCantBeDecodedIsToldAndReplacedByTheGameOnThisComputer(string child, bool isMissing, bool atLogin)
+    {
+        using var game = AtTitle(level: 3);
+        if (atLogin) UploadLevel40();
+        else LogIn(game, "orvena");
+
+        // A copy cut short, as by a sync that stopped half way, which claims a higher level.
+        string file = $"users/orvena/{child}.json";
+        game.Restart(SceneName.Title, whileClosed: () =>
+        {
+            cloud.WriteText("users/orvena/walletData.json", cloud.ReadText("users/orvena/walletData.json")!.Replace("\"gameLevel\":3,", "\"gameLevel\":40,"));
+            if (isMissing) File.Delete(cloud.PathOf(file));
+            else cloud.WriteText(file, cloud.ReadText(file)![..^2]);
+        });
+        if (atLogin) LogIn(game, "orvena");
+        else game.WaitFor("btn_Play");
+        game.Wait(1);
+
+        Assert.Equal(LanguageMgr.Text("cloud_unreadable"), game.Text("Notice/Text"));
+        Assert.Equal(("Log out", 3), (game.Text("btn_Facebook"), game.Saved.walletData.gameLevel));
+        Assert.Contains("\"gameLevel\":3,", cloud.ReadText("users/orvena/walletData.json"));
+        Assert.All(["gameData", "walletData", "singleData"], name => JsonDocument.Parse(cloud.ReadText($"users/orvena/{name}.json")!).Dispose());
+    }
+
+    [Theory]
+    [InlineData("users", "users", true)]
+    [InlineData("users", "users", false)]
+    [InlineData("users/orvena/walletData.json", "users/orvena/walletData.json", false)]
+    [InlineData("users/orvena/walletData.json", "users/orvena/walletData.json.tmp", false)]
+    public void ALinkIsFollowedOnlyWhileItStaysInTheCloudFolder(string moved, string link, bool staysInside)
+    {
+        UploadLevel40();
+        string target = Path.Join(staysInside ? cloud.PathOf("kept") : elsewhere.Folder, Path.GetFileName(moved));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        if (File.Exists(cloud.PathOf(moved))) File.Move(cloud.PathOf(moved), target);
+        else Directory.Move(cloud.PathOf(moved), target);
+        File.CreateSymbolicLink(cloud.PathOf(link), target);
+        var before = Snapshot(elsewhere.Folder);
+
+        using var game = AtTitle(level: 3);
+        LogIn(game, "orvena");
+
+        bool isLoggedIn = Brellimo.Game.Services.Backends.Instance.Login.UserId is not null;
+        Assert.Equal((staysInside, staysInside ? 40 : 3), (isLoggedIn, game.Saved.walletData.gameLevel));
+        Assert.Equal(before, Snapshot(elsewhere.Folder));
+        Assert.Equal(!staysInside, game.LogLines.Exists(line => line.Contains("a link takes")));
     }
 
     [Theory]
@@ -138,6 +199,9 @@ public sealed class CloudTests : IDisposable
         Assert.Equal("Log out", game.Text("btn_Facebook"));
         Assert.True(game.Storage.Exists("sync/users/orvena/walletData.json"));
     }
+
+    private static string[] Snapshot(string folder) =>
+        [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order().Select(file => $"{file}: {File.ReadAllText(file)}")];
 
     private static void LogIn(TestGame game, string name)
     {

@@ -22,6 +22,13 @@ internal static class FoundationShots
             game.Tap("LoginDialog/ok");
             game.WaitFor("Notice");
         }) { Settle = 0.6 },
+        new("start-login-unreadable", Title, game =>
+        {
+            game.Storage.WriteText("cloud/users/Orvena_7/walletData.json", """{ "gameLevel": 90, "gold": """);
+            Login(game);
+            game.Tap("LoginDialog/ok");
+            game.WaitFor("Notice");
+        }) { Settle = 0.6 },
         new("start-update", Title, game => game.Open("Prefabs/UpdateGame")) { Settle = 1 },
         Shot.Popup("start-loading", "Prefabs/Loading"),
         Shot.Popup("start-loading-halloween", "Prefabs/Loading", new GameSetup { Prepare = _ => Global.OpenGhostActive = true }),

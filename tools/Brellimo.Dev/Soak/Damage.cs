@@ -116,7 +116,7 @@ public static class Damage
             File.WriteAllText(folder, "");
             try
             {
-                PlayerFolder.Prove(folder);
+                PlayerFolder.Prove(folder).Dispose();
                 throw new SoakException("A file was taken for the player's folder.");
             }
             catch (HostException refusal) when (refusal.Message.Contains(folder))

@@ -3,7 +3,8 @@ using System.Diagnostics;
 
 namespace Brellimo.Dev.Soak;
 
-/// <summary>Kills a process that saves without a pause, again and again, and looks at what each next start finds.</summary>
+/// <summary>Kills a process that saves without a pause, again and again, and looks at what each next start finds. A second copy
+/// started on the same folder each time must be refused, and must leave the save as the first left it.</summary>
 public static class KillCommand
 {
     private const string CountKey = "saves";
@@ -31,8 +32,9 @@ public static class KillCommand
         using var game = TestGame.Blank();
         for (int kill = 1; kill <= kills; kill++)
         {
-            int finished = 0;
-            game.Restart(scene: null, whileClosed: () => finished = Kill(game.Storage.Folder));
+            var (finished, trouble) = (0, (string?)null);
+            game.Restart(scene: null, whileClosed: () => (finished, trouble) = Kill(game.Storage.Folder, waitsForRefusal: kill % 2 == 1));
+            if (trouble is not null) faults.Add($"Kill {kill}: {trouble}");
 
             // The kill may fall between the end of a save and its report.
             var (saved, preferred) = (game.Wallet.gold, Prefs.GetInt(CountKey));
@@ -46,22 +48,53 @@ public static class KillCommand
         return faults;
     }
 
-    /// <summary>Returns the number of the last save that the process reported as done.</summary>
-    private static int Kill(string folder)
+    /// <summary>Starts a second copy on the folder while the first saves, which must be refused, and kills both.</summary>
+    /// <param name="waitsForRefusal">Whether the second is let run until it gives up, or is killed as it starts.</param>
+    /// <returns>The number of the last save that the first reported as done, and what went wrong with the second or the
+    /// lock, or null.</returns>
+    private static (int Finished, string? Fault) Kill(string folder, bool waitsForRefusal)
     {
-        string[] arguments = [typeof(KillCommand).Assembly.Location, "kill", "--victim", folder];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
-        string first = process.StandardOutput.ReadLine() ?? throw new HostException("The saving process did not start.");
+        using var first = Victim(folder);
+        string started = first.StandardOutput.ReadLine()
+            ?? throw new HostException($"The saving process did not start: {first.StandardError.ReadToEnd().Trim()}");
+        var reported = first.StandardOutput.ReadToEndAsync();
+        using var second = Victim(folder);
+        var (saidByTheSecond, savedByTheSecond) = (second.StandardError.ReadToEndAsync(), second.StandardOutput.ReadToEndAsync());
+        bool isRefused = waitsForRefusal && second.WaitForExit(TimeSpan.FromMinutes(1));
         var watch = Stopwatch.StartNew();
         for (double due = Random.Shared.NextDouble() * 30; watch.Elapsed.TotalMilliseconds < due;) Thread.Yield();
-        process.Kill();
-        process.WaitForExit();
-        return int.Parse(process.StandardOutput.ReadToEnd().Split('\n')[..^1].LastOrDefault(first));
+        first.Kill();
+        second.Kill();
+        first.WaitForExit();
+        second.WaitForExit();
+
+        string said = saidByTheSecond.Result.Trim();
+        string? fault = savedByTheSecond.Result.Length > 0 ? "A second copy saved in the folder of the first."
+            : waitsForRefusal && (!isRefused || second.ExitCode != 1 || !said.Contains("already running"))
+                ? $"A second copy on the folder was not refused, but {(isRefused ? $"said \"{said}\"" : "ran on")}."
+            : null;
+        try
+        {
+            PlayerFolder.Prove(folder).Dispose();
+        }
+        catch (HostException refusal)
+        {
+            fault ??= $"The killed copies left the folder locked: {refusal.Message}";
+        }
+
+        return (int.Parse(reported.Result.Split('\n')[..^1].LastOrDefault(started)), fault);
+    }
+
+    private static Process Victim(string folder)
+    {
+        string[] arguments = [typeof(KillCommand).Assembly.Location, "kill", "--victim", folder];
+        return Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
     }
 
     /// <summary>Numbers its saves by the coins that they hold.</summary>
     private static void SaveUntilKilled(string folder)
     {
+        using var held = PlayerFolder.Prove(folder);
         var game = TestGame.Blank(new GameSetup { IsFirstStart = true, AdjustHost = host => MoveTo(host, folder) });
         while (true)
         {

@@ -24,6 +24,29 @@ public static class CloudCopy
     /// <exception cref="InvalidDataException">A child is missing or damaged, or the game can't run on the records.</exception>
     public static SaveData Decode(IReadOnlyDictionary<string, string> node)
     {
+        var save = Records(node);
+        foreach (var room in save.gameProgress.AllRooms()) room.ListToDict();
+        SaveRepair.Mend(save);
+        return save;
+    }
+
+    /// <summary>Why a node's copy can't be decoded, or null if it can.</summary>
+    public static string? FaultOf(IReadOnlyDictionary<string, string> node)
+    {
+        try
+        {
+            Records(node);
+            return null;
+        }
+        catch (InvalidDataException failure)
+        {
+            return failure.Message;
+        }
+    }
+
+    /// <summary>The records of a node as they are.</summary>
+    private static SaveData Records(IReadOnlyDictionary<string, string> node)
+    {
         var progress = Child<GameProgress>(node, Progress);
         var wallet = Child<WalletData>(node, Wallet);
         var single = Child<SingleData>(node, Single);
@@ -42,10 +65,7 @@ public static class CloudCopy
         }
 
         var save = new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
-        if (save.FindFault() is { } fault) throw new InvalidDataException(fault);
-        foreach (var room in progress.AllRooms()) room.ListToDict();
-        SaveRepair.Mend(save);
-        return save;
+        return save.FindFault() is { } fault ? throw new InvalidDataException(fault) : save;
     }
 
     /// <summary>The level of a node's copy; 0 if it has none that can be read.</summary>

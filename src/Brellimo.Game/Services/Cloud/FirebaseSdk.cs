@@ -41,7 +41,8 @@ public static class FirebaseSdk
     /// <summary>Whether the remote configuration announces a newer version.</summary>
     public static bool IsUpdata() => gameIsUpdata.Value;
 
-    /// <summary>Uploads the save of the player who last logged in, unless another computer has put a higher level there.</summary>
+    /// <summary>Uploads the save of the player who last logged in, unless another computer has put a higher level there in a copy
+    /// that can be read.</summary>
     public static void UpdateUserData()
     {
         if (mDatabase.Value is not { } cloud || Prefs.GetString(UserIdKey) is not { Length: > 0 } userId) return;
@@ -50,6 +51,7 @@ public static class FirebaseSdk
         cloud.Read(node, children =>
         {
             if (children is null) Log.Info(ReadFailed);
+            else if (children.Count > 0 && CloudCopy.FaultOf(children) is { } fault) Replace(userId, fault);
             else if (CloudCopy.LevelOf(children) > SaveManager.Wallet.gameLevel) Log.Info("The cloud copy is further on, and is kept.");
             else writeNewUser(userId);
         });
@@ -66,7 +68,8 @@ public static class FirebaseSdk
         return refused == 0;
     }
 
-    /// <summary>Reads the cloud copy and restores it if it is further on; an empty node gets the local save.</summary>
+    /// <summary>Reads the cloud copy and restores it if it is further on; an empty node, or one whose copy can't be read, gets
+    /// the local save.</summary>
     /// <param name="done">Told whether the cloud could be read and, for an empty node, written. Before the cloud has opened
     /// there is nothing to read, and the login stands.</param>
     public static void readUserData(string userId, Action<bool>? done = null)
@@ -89,7 +92,7 @@ public static class FirebaseSdk
             bool isReached = children is not null;
             if (children is { Count: > 0 })
             {
-                Restore(children);
+                isReached = Restore(userId, children);
             }
             else if (children is not null)
             {
@@ -136,7 +139,8 @@ public static class FirebaseSdk
         gameIsUpdata.Value = long.TryParse(announced, out long version) && gameVersion < (int)version;
     }
 
-    private static void Restore(IReadOnlyDictionary<string, string> children)
+    /// <returns>False if the copy can't be read and the cloud refused the local save in its place.</returns>
+    private static bool Restore(string userId, IReadOnlyDictionary<string, string> children)
     {
         Log.Info("进行同步");
         SaveData copy;
@@ -146,12 +150,11 @@ public static class FirebaseSdk
         }
         catch (InvalidDataException failure)
         {
-            Log.Error($"The cloud copy can't be used: {failure.Message}");
-            return;
+            return Replace(userId, failure.Message);
         }
 
         Log.Info("同步中 level: " + copy.walletData.gameLevel);
-        if (SaveManager.Wallet.gameLevel >= copy.walletData.gameLevel) return;
+        if (SaveManager.Wallet.gameLevel >= copy.walletData.gameLevel) return true;
 
         var (local, progress) = (SaveManager.Progress, copy.gameProgress);
         if (progress.levelDatas.Count == 0) progress.levelDatas = local.levelDatas;
@@ -162,5 +165,17 @@ public static class FirebaseSdk
         SaveManager.Instance.SaveGameData();
         LanguageMgr.Instance.LoadLanguage();
         Log.Info("完美同步");
+        return true;
+    }
+
+    /// <summary>Puts the local save over a cloud copy that can't be read, so that it doesn't stand in the way of the uploads,
+    /// and tells the player.</summary>
+    /// <returns>False if the cloud refused the local save.</returns>
+    private static bool Replace(string userId, string fault)
+    {
+        Log.Error($"The cloud copy can't be used, so the save on this computer takes its place: {fault}");
+        if (!writeNewUser(userId)) return false;
+        Kit.Notice(LanguageMgr.Text("cloud_unreadable"));
+        return true;
     }
 }

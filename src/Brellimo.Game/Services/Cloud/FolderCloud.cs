@@ -8,6 +8,9 @@ public sealed class FolderCloud : ICloud
     private const string ConfigFile = "remote-config.json", ActiveConfigKey = "remote_config";
     private const float AnswerSeconds = 0.1f;
 
+    /// <summary>As many links in a row as the systems follow before they give up.</summary>
+    private const int MostLinks = 40;
+
     private string fetched = "{}";
 
     private static Storage Folder => new(Path.Combine(App.Current.Host.Storage.Folder, GameSettings.Current.CloudFolder));
@@ -16,16 +19,24 @@ public sealed class FolderCloud : ICloud
 
     public void Read(string path, Action<IReadOnlyDictionary<string, string>?> done)
     {
-        string node = Folder.PathOf(path);
-        App.InBackground(() => Attempt(() => (Directory.Exists(node) ? Directory.GetFiles(node, "*.json") : [])
-            .ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllText)), done);
+        var (folder, outside) = (Folder, new List<string>());
+        App.InBackground(() => Attempt(() => Children(folder, path, outside)), children =>
+        {
+            foreach (string link in outside) Log.Error($"{link} is not read: a link takes it out of the cloud folder.");
+            done(children);
+        });
     }
 
     public bool Write(string path, string json)
     {
         try
         {
-            Folder.WriteText(path + ".json", json);
+            var folder = Folder;
+            string file = folder.PathOf(path + ".json");
+
+            // The storage writes a draft beside the file, which a link could also send elsewhere.
+            if (!IsInside(folder, file) || !IsInside(folder, file + ".tmp")) throw new IOException($"a link takes {file} out of the cloud folder");
+            folder.WriteText(path + ".json", json);
             return true;
         }
         catch (Exception failure) when (IsRefusal(failure))
@@ -52,6 +63,46 @@ public sealed class FolderCloud : ICloud
 
     private static Dictionary<string, object?>? Parse(string json) =>
         Attempt(() => JsonSerializer.Deserialize<Dictionary<string, object?>>(json));
+
+    /// <summary>A node's files by name, without those that a link takes out of the cloud folder.</summary>
+    /// <param name="outside">Given what was left out; if that is the node itself, its files are not looked at.</param>
+    private static Dictionary<string, string>? Children(Storage folder, string path, List<string> outside)
+    {
+        string node = folder.PathOf(path);
+        if (!IsInside(folder, node))
+        {
+            outside.Add(node);
+            return null;
+        }
+
+        string[] files = Directory.Exists(node) ? Directory.GetFiles(node, "*.json") : [];
+        outside.AddRange(files.Where(file => !IsInside(folder, file)));
+        return files.Except(outside).ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllText);
+    }
+
+    /// <summary>Whether a path stays in the cloud folder once every link on the way is followed. The folder itself may be a
+    /// link, to a synced folder for instance.</summary>
+    private static bool IsInside(Storage folder, string path)
+    {
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        return RealPath(folder.Folder) is { } root && RealPath(path) is { } real
+            && real.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, comparison);
+    }
+
+    /// <summary>The path with every link on it followed, as the system follows them; null for links that go round in circles.</summary>
+    private static string? RealPath(string path, int depth = 0)
+    {
+        string full = Path.GetFullPath(path), real = Path.GetPathRoot(full)!;
+        foreach (string name in full[real.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Join(real, name);
+            if (new FileInfo(next).LinkTarget is not { } target) real = next;
+            else if (depth < MostLinks && RealPath(Path.Combine(real, target), depth + 1) is { } followed) real = followed;
+            else return null;
+        }
+
+        return real;
+    }
 
     private static bool IsRefusal(Exception failure) => failure is JsonException or ArgumentException || Storage.IsFileFailure(failure);
 
