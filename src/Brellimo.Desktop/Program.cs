@@ -18,6 +18,7 @@ internal static class Program
         {
             string? folder = options.GetValue(userDir)?.FullName;
             PlayerFolder.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
+            PlayerFiles.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
             using var window = new GameWindow(options.GetValue(size));
             using var app = BrellimoGame.Create(window.CreateHost(folder));
             Scenes.Load(SceneName.Logo);
