@@ -83,38 +83,45 @@ public class SaveTests
     }
 
     [Fact]
-    public void AFolderThatRefusesWritesIsToldOnceAndTriedAgainAtEverySave()
+    public void AFolderThatRefusesWritesIsToldForEachFileThatFailsAndAgainAfterASuccess()
     {
         using var game = TestGame.AtHome(gold: 700);
         string draft = game.Storage.PathOf(SaveFile.Name + ".tmp"), prefsDraft = game.Storage.PathOf(Prefs.FileName + ".tmp");
-        Directory.CreateDirectory(draft);
         Directory.CreateDirectory(prefsDraft);
+        Prefs.SetInt("rate", 1);
+        Assert.Equal(game.Storage.Folder, game.Text("SaveNotice/folder"));
+        Dismiss();
+
+        // The preferences still fail, which was said; the save failing too is news.
+        Prefs.SetInt("rate", 2);
+        Assert.False(game.Has("SaveNotice"));
+        Directory.CreateDirectory(draft);
         game.Wallet.gold = 900;
         SaveManager.Instance.SaveGameData();
-        Prefs.SetInt("rate", 1);
-
-        Assert.Equal(game.Storage.Folder, game.Text("SaveNotice/folder"));
-        game.Tap("SaveNotice/ok");
+        Dismiss();
         SaveManager.Instance.SaveGameData();
-        game.Wait(1);
         Assert.False(game.Has("SaveNotice"));
 
-        // The save comes through, but the preferences still can't: nothing has been kept whole yet, so nothing is said.
+        // The save comes through once and then fails anew, while the preferences never came through.
         Directory.Delete(draft);
-        SaveManager.Instance.SaveGameData();
-        Directory.CreateDirectory(draft);
         SaveManager.Instance.SaveGameData();
         Assert.Equal(900, game.Saved.walletData.gold);
-        Assert.False(game.Has("SaveNotice"));
-
-        Directory.Delete(draft);
-        Directory.Delete(prefsDraft);
-        SaveManager.Instance.SaveGameData();
-        Assert.Contains("\"rate\": \"1\"", game.Storage.ReadText(Prefs.FileName));
         Directory.CreateDirectory(draft);
         SaveManager.Instance.SaveGameData();
         Assert.True(game.Has("SaveNotice"));
         Assert.Contains(game.LogLines, line => line.Contains($"writing {SaveFile.Name}.tmp failed"));
+
+        Directory.Delete(draft);
+        Directory.Delete(prefsDraft);
+        SaveManager.Instance.SaveGameData();
+        Assert.Contains("\"rate\": \"2\"", game.Storage.ReadText(Prefs.FileName));
+
+        void Dismiss()
+        {
+            game.Tap("SaveNotice/ok");
+            game.Wait(1);
+            Assert.False(game.Has("SaveNotice"));
+        }
     }
 
     [Theory]
