@@ -27,7 +27,7 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     /// <exception cref="IOException">The file is there but can't be opened; the message names it and says why.</exception>
     public void ProveReadable(string name)
     {
-        if (Exists(name)) Opening(name, () => File.OpenHandle(PathOf(name)).Dispose());
+        if (Exists(name)) Opening(name, () => File.OpenHandle(PathOf(name))).Dispose();
     }
 
     /// <summary>Writes beside the file, flushes, then replaces it: a failure at any point leaves the old file as it was.</summary>
@@ -145,10 +145,4 @@ public sealed class Storage(string folder, bool flushToDisk = true)
             throw new IOException($"{name} can't be read ({reason})", failure);
         }
     }
-
-    private static void Opening(string name, Action open) => Opening(name, () =>
-    {
-        open();
-        return 0;
-    });
 }
