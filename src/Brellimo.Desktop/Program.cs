@@ -21,7 +21,9 @@ public static class Program
         {
             NativeLibraries.Prove();
             string? folder = options.GetValue(userDir)?.FullName;
-            using var held = PlayerFolder.Prove(folder ?? Sdl.SdlShell.DefaultUserFolder());
+            string place = folder ?? Sdl.SdlShell.DefaultUserFolder();
+            using var held = PlayerFolder.Prove(place);
+            PlayerFiles.Prove(place);
             using var window = new GameWindow(options.GetValue(size));
             using var app = BrellimoGame.Create(window.CreateHost(folder));
             Scenes.Load(SceneName.Logo);

@@ -29,6 +29,9 @@ public sealed class App : IDisposable
 
     public static App Current => current ?? NoGame();
 
+    /// <summary>Whether a game runs on this thread.</summary>
+    internal static bool HasCurrent => current is not null;
+
     public Host Host { get; }
     public InputRouter Input { get; }
 

@@ -75,6 +75,7 @@ public static class Prefs
         Written?.Invoke(null);
     }
 
+    /// <exception cref="IOException">The file is there but can't be read. It is not damaged, and is left as it is.</exception>
     private static State Load()
     {
         var state = new State();
@@ -86,7 +87,7 @@ public static class Prefs
             foreach (var member in json.RootElement.EnumerateObject()) state.Values[member.Name] = member.Value.ToString();
             return state;
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException || Storage.IsFileFailure(failure))
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
         {
             state.Values.Clear();
             Log.Error($"The preferences are damaged, so their defaults are used: {failure.Message}");

@@ -12,13 +12,23 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     /// <param name="name">A file's name, with "/" between the folders on any system.</param>
     public string PathOf(string name) => Path.Join(folder, name.Replace('/', Path.DirectorySeparatorChar));
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>Whether a file stands at the name; a folder, a pipe or a device doesn't count.</summary>
+    public bool Exists(string name) => File.Exists(PathOf(name)) && FileKind.OtherThanFile(PathOf(name)) is null;
 
-    /// <summary>The file's bytes, or null if there is no such file.</summary>
-    public byte[]? Read(string name) => Exists(name) ? File.ReadAllBytes(PathOf(name)) : null;
+    /// <summary>The file's bytes, or null if there is no such file. Anything else at its path is logged, and left alone.</summary>
+    /// <exception cref="IOException">The file is there but can't be read; the message names it and says why.</exception>
+    public byte[]? Read(string name) => IsReadable(name) ? Opening(name, () => File.ReadAllBytes(PathOf(name))) : null;
 
-    /// <summary>The file's text, or null if there is no such file.</summary>
-    public string? ReadText(string name) => Exists(name) ? File.ReadAllText(PathOf(name)) : null;
+    /// <summary>The file's text, or null if there is no such file. Anything else at its path is logged, and left alone.</summary>
+    /// <exception cref="IOException">The file is there but can't be read; the message names it and says why.</exception>
+    public string? ReadText(string name) => IsReadable(name) ? Opening(name, () => File.ReadAllText(PathOf(name))) : null;
+
+    /// <summary>Opens the file for reading and closes it again; nothing happens if there is no such file.</summary>
+    /// <exception cref="IOException">The file is there but can't be opened; the message names it and says why.</exception>
+    public void ProveReadable(string name)
+    {
+        if (Exists(name)) Opening(name, () => File.OpenHandle(PathOf(name))).Dispose();
+    }
 
     /// <summary>Writes beside the file, flushes, then replaces it: a failure at any point leaves the old file as it was.</summary>
     /// <param name="keepPreviousAs">A name under which the replaced file is kept.</param>
@@ -32,7 +42,10 @@ public sealed class Storage(string folder, bool flushToDisk = true)
         try
         {
             Directory.CreateDirectory(parent);
+            step = $"replacing {name}";
+            LeaveAlone(path);
             step = $"writing {name}.tmp";
+            LeaveAlone(draft);
             using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(bytes);
@@ -57,7 +70,8 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     /// <returns>The name it now has.</returns>
     public string SetAside(string name)
     {
-        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}").First(free => !Exists(free));
+        string aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}")
+            .First(free => !FileKind.IsTaken(PathOf(free)));
         if (Exists(name)) File.Move(PathOf(name), PathOf(aside));
         return aside;
     }
@@ -66,6 +80,7 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     {
         try
         {
+            LeaveAlone(PathOf(previousName));
             File.Move(path, PathOf(previousName), overwrite: true);
             return null;
         }
@@ -79,7 +94,7 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     {
         try
         {
-            if (File.Exists(draft)) File.Delete(draft);
+            if (File.Exists(draft) && FileKind.OtherThanFile(draft) is null) File.Delete(draft);
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
@@ -91,8 +106,43 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     public void AppendLine(string name, string line, long limit)
     {
         var file = new FileInfo(PathOf(name));
+        LeaveAlone(file.FullName);
         if (!file.Exists) Directory.CreateDirectory(folder);
         else if (file.Length >= limit) File.Move(file.FullName, file.FullName + ".old", overwrite: true);
         File.AppendAllText(file.FullName, line + "\n");
+    }
+
+    /// <summary>Whether a file stands at the name. Anything else there is logged, as it may be something of the player's.</summary>
+    private bool IsReadable(string name)
+    {
+        string path = PathOf(name);
+        if (!Path.Exists(path)) return false;
+        if (FileKind.OtherThanFile(path) is not { } other) return true;
+        if (App.HasCurrent) Log.Error($"{name} is {other}, not a file, so it is taken for missing and left alone.");
+        return false;
+    }
+
+    /// <exception cref="IOException">Something other than a file stands at the path: writing over it, or opening it, could
+    /// wait for ever or take away something of the player's.</exception>
+    private static void LeaveAlone(string path)
+    {
+        if (FileKind.OtherThanFile(path) is { } other)
+        {
+            throw new IOException($"{Path.GetFileName(path)} is {other}, not a file, and is left alone");
+        }
+    }
+
+    /// <summary>Runs a read, and says which file could not be read and why.</summary>
+    private static T Opening<T>(string name, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            string reason = failure is UnauthorizedAccessException ? "permission denied" : failure.Message;
+            throw new IOException($"{name} can't be read ({reason})", failure);
+        }
     }
 }

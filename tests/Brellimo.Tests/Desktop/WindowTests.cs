@@ -176,6 +176,34 @@ public sealed class WindowTests : IDisposable
         PlayerFolder.Prove(player.Folder).Dispose();
     }
 
+    /// <summary>Root opens any file, so as root the game runs as nobody, in a folder that anyone may enter.</summary>
+    [Theory]
+    [InlineData(SaveFile.Name)]
+    [InlineData(SaveFile.PreviousName)]
+    [InlineData(Prefs.FileName)]
+    public void AFileThatCantBeOpenedStopsTheGameInOneLineAndIsLeftAsItIs(string locked)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        byte[] save = SaveFile.Encode(SaveData.FirstStart(0));
+        player.Write(SaveFile.Name, save);
+        player.Write(SaveFile.PreviousName, save);
+        player.WriteText(Prefs.FileName, """{ "first_open": "1" }""");
+        File.SetUnixFileMode(player.PathOf(locked), UnixFileMode.None);
+        File.SetUnixFileMode(player.Folder, (UnixFileMode)0b111_111_111);
+        var before = Directory.GetFiles(player.Folder).ToDictionary(path => path, File.ReadAllBytes);
+
+        string[] arguments = ["dotnet", Program, "--user-dir", player.Folder];
+        var game = Environment.IsPrivilegedProcess
+            ? Start("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", .. arguments])
+            : Start(arguments[0], arguments[1..]);
+        Assert.True(game.WaitForExit(Patience));
+
+        Assert.Equal(1, game.ExitCode);
+        string line = Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n'));
+        Assert.Contains($"{player.Folder}: {locked} can't be read (permission denied)", line);
+        Assert.Equal(before, Directory.GetFiles(player.Folder).ToDictionary(path => path, File.ReadAllBytes));
+    }
+
     /// <summary>A window of this process on a display of its own.</summary>
     private GameWindow OpenWindow()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Brellimo.Tests.Foundation;
 
 public class SaveTests
@@ -121,38 +123,124 @@ public class SaveTests
     }
 
     [Fact]
-    public void AFolderThatRefusesWritesIsToldOnceAndTriedAgainAtEverySave()
+    public void AFolderThatRefusesWritesIsToldForEachFileThatFailsAndAgainAfterASuccess()
     {
         using var game = TestGame.AtHome(gold: 700);
         string draft = game.Storage.PathOf(SaveFile.Name + ".tmp"), prefsDraft = game.Storage.PathOf(Prefs.FileName + ".tmp");
-        Directory.CreateDirectory(draft);
         Directory.CreateDirectory(prefsDraft);
+        Prefs.SetInt("rate", 1);
+        Assert.Equal(game.Storage.Folder, game.Text("SaveNotice/folder"));
+        Dismiss();
+
+        // The preferences still fail, which was said; the save failing too is news.
+        Prefs.SetInt("rate", 2);
+        Assert.False(game.Has("SaveNotice"));
+        Directory.CreateDirectory(draft);
         game.Wallet.gold = 900;
         SaveManager.Instance.SaveGameData();
-        Prefs.SetInt("rate", 1);
-
-        Assert.Equal(game.Storage.Folder, game.Text("SaveNotice/folder"));
-        game.Tap("SaveNotice/ok");
+        Dismiss();
         SaveManager.Instance.SaveGameData();
-        game.Wait(1);
         Assert.False(game.Has("SaveNotice"));
 
-        // The save comes through, but the preferences still can't: nothing has been kept whole yet, so nothing is said.
+        // The save comes through once and then fails anew, while the preferences never came through.
         Directory.Delete(draft);
-        SaveManager.Instance.SaveGameData();
-        Directory.CreateDirectory(draft);
         SaveManager.Instance.SaveGameData();
         Assert.Equal(900, game.Saved.walletData.gold);
-        Assert.False(game.Has("SaveNotice"));
-
-        Directory.Delete(draft);
-        Directory.Delete(prefsDraft);
-        SaveManager.Instance.SaveGameData();
-        Assert.Contains("\"rate\": \"1\"", game.Storage.ReadText(Prefs.FileName));
         Directory.CreateDirectory(draft);
         SaveManager.Instance.SaveGameData();
         Assert.True(game.Has("SaveNotice"));
         Assert.Contains(game.LogLines, line => line.Contains($"writing {SaveFile.Name}.tmp failed"));
+
+        Directory.Delete(draft);
+        Directory.Delete(prefsDraft);
+        SaveManager.Instance.SaveGameData();
+        Assert.Contains("\"rate\": \"2\"", game.Storage.ReadText(Prefs.FileName));
+
+        void Dismiss()
+        {
+            game.Tap("SaveNotice/ok");
+            game.Wait(1);
+            Assert.False(game.Has("SaveNotice"));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GoingBackToTheCopyBeforeADamagedSaveOrToANewGameIsToldOnceInThePlayersLanguage(bool isPreviousDamaged)
+    {
+        using var game = TestGame.Blank(new GameSetup { Level = 3, Language = 5, SystemLanguage = "de-AT" });
+        game.Wallet.gameLevel = 7;
+        SaveManager.Instance.SaveGameData();
+        string[] damaged = isPreviousDamaged ? [SaveFile.Name, SaveFile.PreviousName] : [SaveFile.Name];
+        var bytes = damaged.ToDictionary(name => name, name => Flipped(game.Storage.Read(name)!));
+        game.Restart(SceneName.Logo, () => Array.ForEach(damaged, name => game.Storage.Write(name, bytes[name])));
+
+        Assert.Equal(isPreviousDamaged ? 1 : 3, game.Wallet.gameLevel);
+        Assert.Contains(isPreviousDamaged ? "beginnt ein neues Spiel" : "bei Level 3.", game.Text("DamagedSaveNotice/text"));
+        Assert.Equal(string.Join('\n', damaged.Select(name => game.Storage.PathOf(name + ".damaged1"))), game.Text("DamagedSaveNotice/kept"));
+        Assert.All(damaged, name => Assert.Equal(bytes[name], game.Storage.Read(name + ".damaged1")));
+        game.Tap("DamagedSaveNotice/ok");
+        game.Wait(1);
+        Assert.False(game.Has("DamagedSaveNotice"));
+
+        SaveManager.Instance.SaveGameData();
+        game.Restart(SceneName.Logo);
+        Assert.False(game.Has("DamagedSaveNotice"));
+        Assert.Equal(isPreviousDamaged ? 1 : 3, game.Wallet.gameLevel);
+
+        static byte[] Flipped(byte[] bytes) => [.. bytes[..80], (byte)(bytes[80] ^ 1), .. bytes[81..]];
+    }
+
+    [Fact]
+    public void ADamagedSaveIsSetAsideUnderTheFirstNameThatNothingHolds()
+    {
+        using var game = TestGame.Blank(new GameSetup { Gold = 700 });
+        Directory.CreateDirectory(game.Storage.PathOf(SaveFile.Name + ".damaged1"));
+        game.Storage.WriteText(SaveFile.Name + ".damaged2", "older");
+        game.Restart(scene: null, () => game.Storage.WriteText(SaveFile.Name, "rubbish"));
+        game.Wallet.gold = 900;
+        SaveManager.Instance.SaveGameData();
+
+        Assert.Equal(("rubbish", "older", 900), (game.Storage.ReadText(SaveFile.Name + ".damaged3"),
+            game.Storage.ReadText(SaveFile.Name + ".damaged2"), game.Saved.walletData.gold));
+        Assert.False(game.Has("SaveNotice"));
+    }
+
+    /// <summary>Opening a pipe waits for a writer, and reading a device may never end; a folder is no file either.</summary>
+    [Theory]
+    [InlineData(SaveFile.Name, "pipe")]
+    [InlineData(SaveFile.Name, "device")]
+    [InlineData(SaveFile.Name, "folder")]
+    [InlineData(Prefs.FileName, "pipe")]
+    [InlineData(Prefs.FileName, "device")]
+    [InlineData(GameSettings.FileName, "pipe")]
+    public void SomethingOtherThanAFileAtASavesPathIsLoggedTakenForMissingAndLeftAlone(string name, string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var setup = new GameSetup { Level = 7, OnBoot = () => GameSettings.Current = GameSettings.Current with { TimeServerHost = "", DateProbeUrl = "" } };
+        using var game = TestGame.Blank(setup);
+        Prefs.SetInt("rate", 1);
+        SaveManager.Instance.SaveGameData();
+        string path = game.Storage.PathOf(name);
+        game.Restart(SceneName.Logo, () =>
+        {
+            File.Delete(path);
+            if (kind == "folder") Directory.CreateDirectory(path);
+            else if (kind == "device") File.CreateSymbolicLink(path, "/dev/zero");
+            else Run("mkfifo", path);
+        });
+
+        Assert.Contains(game.LogLines, line => line.Contains($"{name} is a {kind}, not a file"));
+        Assert.Equal((7, name == Prefs.FileName ? 0 : 1), (game.Wallet.gameLevel, Prefs.GetInt("rate")));
+        game.Wallet.gameLevel = 8;
+        SaveManager.Instance.SaveGameData();
+        Prefs.SetInt("rate", 2);
+
+        Assert.Equal(name != GameSettings.FileName, game.Has("SaveNotice"));
+        Assert.Equal(kind == "folder" ? "directory" : kind == "pipe" ? "fifo" : "character special file", Run("stat", "-L", "-c", "%F", path));
+        Assert.Equal(name == SaveFile.Name ? 7 : 8, SaveFile.Decode(game.Storage.Read(
+            name == SaveFile.Name ? SaveFile.PreviousName : SaveFile.Name)!).walletData.gameLevel);
     }
 
     [Fact]
@@ -200,5 +288,14 @@ public class SaveTests
         Assert.InRange(christmas.Days, 1, 366);
         Assert.InRange(christmas.Level, 1, Global.MaxLevel);
         Assert.Equal(member.Contains("03-10"), christmas.IsOpen);
+    }
+
+    private static string Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
+        string output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return output;
     }
 }

@@ -46,6 +46,9 @@ internal static class FoundationShots
             Directory.CreateDirectory(game.Storage.PathOf(SaveFile.Name + ".tmp"));
             SaveManager.Instance.SaveGameData();
         }),
+        Shot.OverRoom("popup-save-damaged", game => DamagedSaveNotice.Show([SaveFile.Name + ".damaged1"], game.Wallet.gameLevel)),
+        Shot.OverRoom("popup-save-damaged-new", _ =>
+            DamagedSaveNotice.Show([SaveFile.Name + ".damaged2", SaveFile.PreviousName + ".damaged1"], level: null)),
         Shot.OverRoom("advert-interstitial", _ => SDKApiToolClass.getInstance().showInterstitial(null)) with { Settle = 2.5 },
         Shot.OverRoom("advert-video", _ => SDKApiToolClass.getInstance().showRewardedAds(new NoReward())),
         Shot.Popup("advert-waiting", "Prefabs/buyLoad"),

@@ -14,6 +14,8 @@ public sealed class SaveFile(Storage storage)
     /// <summary>Unreadable files that could not be moved out of the way yet. Nothing is written over them.</summary>
     private readonly List<string> unreadable = [];
 
+    private readonly List<string> damaged = [];
+
     private static ReadOnlySpan<byte> Mark => "BRELLIMO1"u8;
 
     public static byte[] Encode(SaveData data)
@@ -41,7 +43,11 @@ public sealed class SaveFile(Storage storage)
         }
     }
 
+    /// <summary>The saves that a load found damaged, by the names under which they are kept beside the good ones.</summary>
+    public IReadOnlyList<string> Damaged => damaged;
+
     /// <summary>The latest good save, or null if there is none.</summary>
+    /// <exception cref="IOException">A save is there but can't be read. It is no damaged save, and is left as it is.</exception>
     public SaveData? Load() => Read(Name) ?? Read(PreviousName);
 
     /// <returns>Why the replaced save could not be kept as the previous one, or null.</returns>
@@ -57,10 +63,11 @@ public sealed class SaveFile(Storage storage)
         {
             return storage.Read(name) is { } bytes ? Decode(bytes) : null;
         }
-        catch (Exception failure) when (failure is InvalidDataException || Storage.IsFileFailure(failure))
+        catch (InvalidDataException failure)
         {
             Log.Error($"{name} can't be read and is set aside: {failure.Message}");
             unreadable.Add(name);
+            damaged.Add(name);
         }
 
         try
@@ -79,8 +86,9 @@ public sealed class SaveFile(Storage storage)
     {
         while (unreadable is [var name, ..])
         {
-            storage.SetAside(name);
+            string aside = storage.SetAside(name);
             unreadable.RemoveAt(0);
+            damaged[damaged.IndexOf(name)] = aside;
         }
     }
 }

@@ -18,15 +18,22 @@ public sealed class SaveManager : BaseSingelton<SaveManager>
     /// <summary>Loaded on first use, with what it points at mended; only a cloud restore replaces it.</summary>
     public SaveData SaveData
     {
-        get => saveData ??= Load();
+        get => saveData ?? Load();
         set => saveData = value;
     }
 
+    /// <summary>Loads the save, and tells the player if a damaged one sent the game back to an older copy or to a new game.</summary>
     private SaveData Load()
     {
-        if (file.Load() is not { } loaded) return SaveData.FirstStart(Clock.Seconds);
-        SaveRepair.Mend(loaded);
-        return loaded;
+        var loaded = file.Load();
+        if (loaded is not null) SaveRepair.Mend(loaded);
+        saveData = loaded ?? SaveData.FirstStart(Clock.Seconds);
+        if (file.Damaged.Count == 0) return saveData;
+
+        // A new game knows nothing of the lost one's language, so it takes the system's, as a first start does.
+        if (loaded is null) saveData.singleData.languageId = LanguageMgr.SystemLanguageId;
+        DamagedSaveNotice.Show(file.Damaged, loaded?.walletData.gameLevel);
+        return saveData;
     }
 
     public WalletData GetWalletData() => SaveData.walletData;

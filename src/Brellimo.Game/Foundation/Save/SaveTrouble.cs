@@ -1,14 +1,14 @@
 namespace Brellimo.Game.Foundation;
 
 /// <summary>
-/// Follows the writes that keep the player's progress. When one fails the game plays on, and the player is told once; they
-/// are told again only after every write has succeeded since and one fails anew.
+/// Follows the writes that keep the player's progress. When one fails the game plays on, and the player is told; they are
+/// told again when another file fails, or when a file that was written since fails anew.
 /// </summary>
 public sealed class SaveTrouble : BaseSingelton<SaveTrouble>
 {
-    /// <summary>The files whose latest write failed.</summary>
+    /// <summary>The files whose latest write failed. The player was told of each when it began to fail.</summary>
     private readonly HashSet<string> failing = [];
-    private bool isTold;
+    private Node? notice;
 
     /// <summary>Starts following the preferences, whose store knows nothing of the game.</summary>
     public static void Watch() => Prefs.Written = failure => Instance.Report(Prefs.FileName, failure);
@@ -19,13 +19,11 @@ public sealed class SaveTrouble : BaseSingelton<SaveTrouble>
         if (failure is null)
         {
             failing.Remove(file);
-            if (failing.Count == 0) isTold = false;
             return;
         }
 
-        failing.Add(file);
-        if (isTold) return;
-        isTold = true;
-        Scenes.Lasting.Add(SaveNotice.Of(App.Current.Host.Storage.Folder));
+        // A notice still on the screen already says what a second one would.
+        if (!failing.Add(file) || notice is { IsDestroyed: false }) return;
+        notice = Scenes.Lasting.Add(SaveNotice.Of(App.Current.Host.Storage.Folder));
     }
 }

@@ -26,6 +26,9 @@ public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
 
     private Dictionary<string, string>? languageDict;
 
+    /// <summary>The language of the system, or English where the game has none of its texts.</summary>
+    public static int SystemLanguageId => IdOf(App.Current.Host.Shell.Language);
+
     /// <summary>The text of a key that every table must have, with its values filled in.</summary>
     public static string Text(string key, params ReadOnlySpan<object> values)
     {
@@ -56,7 +59,7 @@ public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
         if (Prefs.GetInt("first_load_language") == 0)
         {
             Prefs.SetInt("first_load_language", 1);
-            SaveManager.Single.languageId = IdOf(App.Current.Host.Shell.Language);
+            SaveManager.Single.languageId = SystemLanguageId;
         }
 
         if (Languages.ElementAtOrDefault(SaveManager.Single.languageId) is not { } language) return;

@@ -1,7 +1,7 @@
 namespace Brellimo.Game.Foundation;
 
-/// <summary>Keeps its node's label showing the text of a key in the chosen language.</summary>
-public sealed class LoadText(string key) : Component
+/// <summary>Keeps its node's label showing the text of a key in the chosen language, with its values filled in.</summary>
+public sealed class LoadText(string key, params object[] values) : Component
 {
     public string Key
     {
@@ -19,5 +19,5 @@ public sealed class LoadText(string key) : Component
         this.Listen(EventType.ON_CHANGE_LANGUAGE, Show);
     }
 
-    private void Show() => Node.Label.Text = LanguageMgr.Text(key);
+    private void Show() => Node.Label.Text = LanguageMgr.Text(key, values);
 }

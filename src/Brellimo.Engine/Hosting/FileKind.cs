@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Brellimo.Engine;
+
+/// <summary>
+/// What stands at a path. .NET tells a folder from a file, but takes a pipe, a device or a socket for a file, and opening
+/// one can wait for ever; so on Unix this asks the runtime's own native layer, which its file classes use, for the type.
+/// </summary>
+internal static class FileKind
+{
+    private const int TypeMask = 0xF000, Pipe = 0x1000, CharacterDevice = 0x2000, Folder = 0x4000, BlockDevice = 0x6000,
+        RegularFile = 0x8000, Link = 0xA000, Socket = 0xC000;
+
+    /// <summary>Null for a file or for nothing at all; else what is there instead, such as "a pipe".</summary>
+    /// <param name="followsLinks">False to look at a link itself rather than at what it names.</param>
+    public static string? OtherThanFile(string path, bool followsLinks = true)
+    {
+        if (!OperatingSystem.IsWindows() && TypeOf(path, followsLinks) is { } type)
+        {
+            return type switch
+            {
+                RegularFile => null,
+                Folder => "a folder",
+                Pipe => "a pipe",
+                CharacterDevice or BlockDevice => "a device",
+                Socket => "a socket",
+                Link => "a link",
+                _ => "not a file",
+            };
+        }
+
+        return Directory.Exists(path) ? "a folder" : null;
+    }
+
+    /// <summary>Whether anything at all, even a link to nothing, stands at a path.</summary>
+    public static bool IsTaken(string path) =>
+        OperatingSystem.IsWindows() ? Path.Exists(path) : TypeOf(path, followsLinks: false) is not null || Path.Exists(path);
+
+    /// <returns>Null where nothing is there, or where the native layer can't be reached.</returns>
+    private static int? TypeOf(string path, bool followsLinks)
+    {
+        try
+        {
+            var status = new Status();
+            int result = followsLinks ? Stat(path, ref status) : LinkStat(path, ref status);
+            return result == 0 ? status.Mode & TypeMask : null;
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
+    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref Status status);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat")]
+    private static extern int LinkStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref Status status);
+
+    /// <summary>The head of the runtime's file status, with room to spare for the rest.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct Status
+    {
+        public int Flags;
+        public int Mode;
+    }
+}

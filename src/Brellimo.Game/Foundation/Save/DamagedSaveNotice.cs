@@ -1,0 +1,25 @@
+namespace Brellimo.Game.Foundation;
+
+/// <summary>
+/// Says that the last save could not be read, which copy the game goes on from or that a new game begins, and where the
+/// damaged files are kept.
+/// </summary>
+/// <param name="level">The level of the older copy that loaded; null when a new game begins.</param>
+public sealed class DamagedSaveNotice(IReadOnlyList<string> kept, int? level) : Popup
+{
+    public static void Show(IReadOnlyList<string> kept, int? level) =>
+        Scenes.Lasting.Add(new Node(nameof(DamagedSaveNotice)).Stretched().With(new DamagedSaveNotice([.. kept], level)));
+
+    protected override Node Build()
+    {
+        var storage = App.Current.Host.Storage;
+        var text = level is { } older ? new LoadText("save_damaged_older", older) : new LoadText("save_damaged_new");
+        return Kit.Dialog("save_damaged_title", OnCloseClick, new Vector2(720, 500),
+            Kit.Text("", Styles.Body, 620, 150).With(text).Named("text").At(0, 90),
+            Kit.Well(620, 96).At(0, -50).With(
+                Kit.Text(string.Join('\n', kept.Select(storage.PathOf)), Styles.Body with { Size = 22 }, 580, 80).Named("kept")),
+            Kit.GreenButton("word_ok", OnCloseClick).Named("ok").At(0, -166));
+    }
+
+    private void OnCloseClick() => Close("button3");
+}
