@@ -180,7 +180,7 @@ public static class WindowsProgram
         writer.Write(name);
         writer.Write(0);
 
-        // Moveable and pure for all but the empty entry, as resource compilers mark them; then the language, and two versions.
+        // Moveable, pure and discardable, as resource compilers mark all but the empty entry; then the language, and two versions.
         writer.Write((ushort)(type == 0 ? 0 : 0x1030));
         writer.Write((ushort)0);
         writer.Write(0);
