@@ -1,20 +1,69 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using System.Text;
+using System.Xml.Linq;
 using Brellimo.Desktop.Skia;
 using Brellimo.Dev.Publish;
 using Brellimo.Game.Services;
+using SkiaSharp;
 
 namespace Brellimo.Tests.Desktop;
 
-/// <summary>The Windows folder as a player there starts it, under Wine, with the system's fonts out of sight.</summary>
-public sealed class WindowsFolderTests : PublishedGame
+/// <summary>The Windows folder as a player there sees it, and as they start it, under Wine, with the system's fonts out of sight.</summary>
+public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, IClassFixture<WindowsFolder>
 {
+    [Fact]
+    public void TheExeCarriesTheGamesIconVersionAndManifestAndTheGameBesideOnlyItsNativeLibraries()
+    {
+        string folder = windows.Folder;
+        var resources = new WindowsResources(Path.Join(folder, "Brellimo.exe"));
+
+        // Explorer shows the first group; each size is the picture that the window shows of itself, as a PNG or a bitmap.
+        var groups = resources.OfType(WindowsResources.IconGroup).ToList();
+        Assert.True(groups.Count > 0, "The exe has no icon.");
+        var icons = resources.IconsOf(groups[0].Data);
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256], icons.Select(icon => icon.Size).Order());
+        var picture = new ContentStore(TestGame.ShippedFolder).FindSprite("Resources", "ui/app_icon")!;
+        foreach (var (size, image) in icons)
+        {
+            using var drawn = Decode(image);
+            using var expected = PictureRasterizer.Render(picture, size, size);
+            Assert.Equal((size, size), (drawn.Width, drawn.Height));
+            Assert.True(Distance(drawn, expected) < 2, $"The {size} px icon is not the game's picture.");
+        }
+
+        var version = WindowsResources.VersionStrings(Assert.Single(resources.OfType(WindowsResources.Version)).Data);
+        string projectVersion = XDocument.Load(Path.Join(TestGame.ShippedFolder, "..", "Directory.Build.props"))
+            .Descendants("Version").Single().Value;
+        Assert.Equal(("Brellimo", "Brellimo", projectVersion),
+            (version["ProductName"], version["FileDescription"], version["ProductVersion"]));
+        Assert.Equal(("Brellimo.exe", "Brellimo"), (version["OriginalFilename"], version["InternalName"]));
+        Assert.Contains("Brellimo", version["LegalCopyright"]);
+
+        var manifest = XDocument.Parse(Encoding.UTF8.GetString(Assert.Single(resources.OfType(WindowsResources.Manifest)).Data));
+        string[] Values(string element, string? attribute = null) =>
+        [
+            .. manifest.Descendants().Where(node => node.Name.LocalName == element)
+                .Select(node => attribute is null ? node.Value : node.Attribute(attribute)?.Value ?? ""),
+        ];
+        Assert.Equal(["PerMonitorV2", "PerMonitor"], Values("dpiAwareness").Single().Split(',', StringSplitOptions.TrimEntries));
+        Assert.Contains("{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}", Values("supportedOS", "Id"));
+        Assert.Equal(["asInvoker"], Values("requestedExecutionLevel", "level"));
+        Assert.Equal(["Brellimo.Game"], Values("assemblyIdentity", "name"));
+
+        // The game's code and the runtime travel inside the exe; only what is loaded by name from beside it stays out.
+        string[] programs = [.. Directory.GetFiles(folder).Select(file => Path.GetFileName(file))
+            .Where(name => name.EndsWith(".exe") || name.EndsWith(".dll") || name.EndsWith(".json")).Order(StringComparer.Ordinal)];
+        Assert.Equal(["Brellimo.exe", "SDL3.dll", "libHarfBuzzSharp.dll", "libSkiaSharp.dll"], programs);
+    }
+
     [Fact]
     public void TheWindowsFolderPlaysUnderWineAndSavesWhereAWindowsPathSays()
     {
-        string folder = Publish("win-x64");
+        string folder = windows.Folder;
         var (wine, server) = FindWine();
 
         // Deleting the prefix at the end leaves alone what its links point to: the root and the home folder.
@@ -31,8 +80,41 @@ public sealed class WindowsFolderTests : PublishedGame
 
         // Under Wine the runtime's guard on writable code fails as dynamic methods are finalized; on Windows it holds.
         Environment["DOTNET_EnableWriteXorExecute"] = "0";
+
+        // Windows maps the compiled assemblies inside the exe where they lie; Wine 8 lacks the calls for that, so they are copied.
+        Environment["DOTNET_PELoader_DisableMapping"] = "1";
         string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');
         Play(Start(wine, Path.Join(folder, "Brellimo.exe"), "--user-dir", windowsForm, "--size", "640x360"));
+    }
+
+    private static SKBitmap Decode(byte[] image)
+    {
+        if (image[0] == 0x89) return SKBitmap.Decode(image);
+
+        // A bitmap's rows go from the bottom up, in blue, green, red and alpha, under a header whose height counts a mask too.
+        int size = BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(4)), header = BinaryPrimitives.ReadInt32LittleEndian(image);
+        Assert.Equal((2 * size, 32), (BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(8)), (int)image[14]));
+        var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        for (int y = 0; y < size; y++)
+        {
+            Marshal.Copy(image, header + (size - 1 - y) * size * 4, bitmap.GetPixels() + y * bitmap.RowBytes, size * 4);
+        }
+
+        return bitmap;
+    }
+
+    /// <summary>The mean difference of two pictures' channels, premultiplied, out of 255.</summary>
+    private static double Distance(SKBitmap picture, SKBitmap other)
+    {
+        byte[] Channels(SKBitmap bitmap)
+        {
+            using var copy = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            Assert.True(bitmap.CopyTo(copy, SKColorType.Rgba8888));
+            return copy.GetPixelSpan().ToArray();
+        }
+
+        byte[] channels = Channels(picture), expected = Channels(other);
+        return channels.Zip(expected, (channel, wanted) => Math.Abs(channel - wanted)).Average();
     }
 
     private static (string Wine, string Server) FindWine()
@@ -46,6 +128,16 @@ public sealed class WindowsFolderTests : PublishedGame
 
     private static string? OnPath(string program) => (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
         .Select(folder => Path.Join(folder, program)).FirstOrDefault(File.Exists);
+}
+
+/// <summary>The Windows folder, published once for the tests that look at it.</summary>
+public sealed class WindowsFolder : IDisposable
+{
+    private readonly string output = Directory.CreateTempSubdirectory("brellimo-published-").FullName;
+
+    public string Folder => field ??= Publisher.Publish(output, "win-x64", asTest: true);
+
+    public void Dispose() => Directory.Delete(output, recursive: true);
 }
 
 /// <summary>The Linux folder on a machine without the SDK on its path and without a font.</summary>

@@ -39,6 +39,11 @@ public static class Publisher
             "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:DebugSymbols=false", "-v", "quiet", "-clp:NoSummary", "-nologo",
         ];
         if (asTest) arguments.AddRange(["--no-restore", "--disable-build-servers"]);
+        if (runtime.StartsWith("win-", StringComparison.Ordinal))
+        {
+            arguments.Add("-p:WindowsResources=" + WindowsProgram.WriteResources(root, Path.Join(root, "artifacts", "runtimes", runtime)));
+        }
+
         Run("dotnet", arguments);
 
         // The native libraries bring their symbols, which a player has no use for.
