@@ -151,7 +151,8 @@ public sealed class WindowTests : IDisposable
         var first = Start("dotnet", arguments);
         WindowId();
 
-        var second = Start("dotnet", arguments);
+        // Off the display, where the refusal would also stand in a box until its OK is pressed.
+        var second = Start("dotnet", arguments, dataHome: null, onDisplay: false);
         Assert.True(second.WaitForExit(Patience));
         Assert.Equal(1, second.ExitCode);
         Assert.Contains($"already running on {player.Folder}", Assert.Single(second.StandardError.ReadToEnd().Trim().Split('\n')));
@@ -201,7 +202,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, game.ExitCode);
         string line = Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n'));
         Assert.Contains($"{player.Folder}: {locked} can't be read (permission denied)", line);
-        Assert.Equal(before, Directory.GetFiles(player.Folder).ToDictionary(path => path, File.ReadAllBytes));
+        var after = Directory.GetFiles(player.Folder).Where(path => Path.GetFileName(path) != PlayerFolder.LockName);
+        Assert.Equal(before, after.ToDictionary(path => path, File.ReadAllBytes));
     }
 
     /// <summary>A window of this process on a display of its own.</summary>
@@ -242,10 +244,10 @@ public sealed class WindowTests : IDisposable
 
     private Process Start(string program, params string[] arguments) => Start(program, arguments, dataHome: null);
 
-    private Process Start(string program, string[] arguments, string? dataHome)
+    private Process Start(string program, string[] arguments, string? dataHome, bool onDisplay = true)
     {
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
+        info.Environment["DISPLAY"] = onDisplay ? display : "";
         if (dataHome is not null) info.Environment["XDG_DATA_HOME"] = dataHome;
         info.Environment.Remove("WAYLAND_DISPLAY");
         started.Add(Process.Start(info)!);
