@@ -5,7 +5,7 @@ namespace Brellimo.Dev.Soak;
 /// <summary>A soak run found the game at fault.</summary>
 public sealed class SoakException(string message) : Exception(message);
 
-/// <summary>Remembers what the player has reached, and objects when any of it is gone or a count is below zero.</summary>
+/// <summary>Remembers what the player has reached, and objects when any of it is gone or the records would need mending.</summary>
 internal sealed partial class Ledger(TestGame game)
 {
     private SaveData? records;
@@ -39,7 +39,7 @@ internal sealed partial class Ledger(TestGame game)
     public void Check(List<Node> tree)
     {
         var save = SaveManager.Instance.SaveData;
-        if (save.FindFault() is { } fault) throw new SoakException($"The next start would refuse the records: {fault}.");
+        if (SaveRepair.WouldMend(save) is [var mend, ..]) throw new SoakException($"The next start would mend the records: {mend}.");
 
         // The editor and the text fields repeat whatever was typed.
         foreach (var node in game.Scene == SceneName.Editor ? [] : tree)

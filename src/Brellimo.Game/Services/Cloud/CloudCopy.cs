@@ -21,7 +21,7 @@ public static class CloudCopy
     }
 
     /// <summary>The records of a node, with what they point at mended.</summary>
-    /// <exception cref="InvalidDataException">A child is missing or damaged, or the game can't run on the records.</exception>
+    /// <exception cref="InvalidDataException">A child is missing or can't be read.</exception>
     public static SaveData Decode(IReadOnlyDictionary<string, string> node)
     {
         var progress = Child<GameProgress>(node, Progress);
@@ -42,9 +42,7 @@ public static class CloudCopy
         }
 
         var save = new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
-        if (save.FindFault() is { } fault) throw new InvalidDataException(fault);
-        foreach (var room in progress.AllRooms()) room.ListToDict();
-        SaveRepair.Mend(save);
+        SaveRepair.Mend(save, stepsFromList: true);
         return save;
     }
 
