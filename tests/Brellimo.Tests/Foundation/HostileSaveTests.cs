@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Brellimo.Dev.Match3;
 using Brellimo.Game.Home;
 using Brellimo.Game.Live;
@@ -14,7 +15,7 @@ namespace Brellimo.Tests.Foundation;
 /// Every field of every saved record, found by walking the records, so that a field added later is tried too, takes in turn
 /// each value of its type that the game doesn't expect, in a file with a sound checksum and no copy beside it.
 /// </summary>
-public class HostileSaveTests(ITestOutputHelper output)
+public partial class HostileSaveTests(ITestOutputHelper output)
 {
     private const int Level = 401, FarTooMany = 1000;
 
@@ -78,17 +79,20 @@ public class HostileSaveTests(ITestOutputHelper output)
         game.Tap("StartScene/btn_Play");
         game.WaitForScene(SceneName.Main);
         game.PassPopups();
+        if (Garbled(game) is { } shown) return shown;
 
         // Past the last level the main screen's Play says that more are coming, and no level starts.
         game.Tap("btn_Play");
         game.WaitUntil(() => game.Has("StartLayer") || game.Has("ComingSoon") || game.Scene == SceneName.Level);
         if (!game.Has("ComingSoon")) WinALevel(game);
 
-        string pack = PackTimer.Screens[SaveManager.Single.packId];
-        foreach (string screen in new[] { "Season/Season", "Prefabs/OnLineLayer", "Prefabs/DailyLayer", "Prefabs/ShopLayer", pack })
+        // The season's screen is opened only while a season runs, which it doesn't below its level.
+        string[] screens = ["Season/Season", "Prefabs/OnLineLayer", "Prefabs/DailyLayer", "Prefabs/ShopLayer", PackTimer.Screens[SaveManager.Single.packId]];
+        foreach (string screen in screens.Skip(Global.OpenPassSwitch ? 0 : 1))
         {
             var opened = game.Open(screen);
             game.Wait(1);
+            if (Garbled(game) is { } wrong) return $"{screen}: {wrong}";
             opened.Destroy();
             game.Wait(0.2);
         }
@@ -104,6 +108,17 @@ public class HostileSaveTests(ITestOutputHelper output)
 
         return game.LogLines.FirstOrDefault(line => line.Contains("Exception"));
     }
+
+    /// <summary>A label that shows a negative count or a number longer than any count or countdown, or texts of no language.</summary>
+    private static string? Garbled(TestGame game)
+    {
+        if (LanguageMgr.Instance.GetStringByKey("claim") is null) return "no language's texts are loaded";
+        var labels = Scenes.Canvas.Parent!.Tree().Select(node => node.Graphic).OfType<Label>().Where(label => label.Node.ActiveInHierarchy);
+        return labels.FirstOrDefault(label => Garbage().IsMatch(label.Text)) is { } label ? $"{label.Node.Path} shows {label.Text}" : null;
+    }
+
+    [GeneratedRegex(@"(^|[:x+/])-\d|\d{11}")]
+    private static partial Regex Garbage();
 
     private static List<string> Changed(SortedDictionary<string, string> before, SortedDictionary<string, string> after) =>
         [.. before.Keys.Union(after.Keys).Where(key => before.GetValueOrDefault(key) != after.GetValueOrDefault(key))];

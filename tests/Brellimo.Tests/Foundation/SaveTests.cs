@@ -1,3 +1,5 @@
+using Brellimo.Game.Home;
+
 namespace Brellimo.Tests.Foundation;
 
 public class SaveTests
@@ -23,15 +25,20 @@ public class SaveTests
     }
 
     [Fact]
-    public void RecordsThatWouldBreakLaterAreRefusedDespiteTheirChecksum()
+    public void ANegativeCountIsMendedAndNothingElseOfTheSaveIsLost()
     {
-        Action<SaveData>[] changes = [save => save.walletData.gold = int.MaxValue, save => save.singleData.isOpenOnlineReward = true];
-        Assert.All(changes, change =>
+        using var game = TestGame.Blank(new GameSetup { Level = 120, Gold = 3210, Prepare = _ => HomePlay.Reach(1, 2, bought: 2) });
+        var damaged = game.Saved;
+        damaged.walletData.gold = -1;
+        game.Restart(scene: null, () =>
         {
-            var save = SaveData.FirstStart(0);
-            change(save);
-            Assert.Throws<InvalidDataException>(() => SaveFile.Decode(SaveFile.Encode(save)));
+            game.Storage.Write(SaveFile.Name, SaveFile.Encode(damaged));
+            File.Delete(game.Storage.PathOf(SaveFile.PreviousName));
         });
+
+        Assert.Equal((0, 120, 1, 2), (game.Wallet.gold, game.Wallet.gameLevel, game.Progress.currentLevel, game.Progress.currentRoom));
+        Assert.Equal(damaged.gameProgress.AllRooms().Sum(room => room.CountBought()), game.Progress.AllRooms().Sum(room => room.CountBought()));
+        Assert.Equal(["error: The save was mended: gold was -1 and is now 0"], game.LogLines.Where(line => line.Contains("mended")));
     }
 
     [Fact]

@@ -39,7 +39,10 @@ internal sealed partial class Ledger(TestGame game)
     public void Check(List<Node> tree)
     {
         var save = SaveManager.Instance.SaveData;
-        if (SaveRepair.WouldMend(save) is [var mend, ..]) throw new SoakException($"The next start would mend the records: {mend}.");
+        if (SaveRepair.WouldMend(save).FirstOrDefault(IsFault) is { } mend)
+        {
+            throw new SoakException($"The next start would mend the records: {mend}.");
+        }
 
         // The editor and the text fields repeat whatever was typed.
         foreach (var node in game.Scene == SceneName.Editor ? [] : tree)
@@ -61,7 +64,10 @@ internal sealed partial class Ledger(TestGame game)
     /// <summary>Takes the records as they are, after a file was changed on purpose.</summary>
     public void Forget() => (records, reached, isTampered) = (null, default, true);
 
-    private static bool IsMend(string line) => line.Contains(SaveRepair.Logged);
+    private static bool IsMend(string line) => line.Contains(SaveRepair.Logged) && IsFault(line);
+
+    /// <summary>The soak moves the clock, which can make the times that the game wrote look unreal; those are not its fault.</summary>
+    private static bool IsFault(string mend) => !mend.Contains(SaveRepair.NoRealMoment);
 
     private int Mends() => game.LogLines.Count(IsMend);
 

@@ -13,6 +13,9 @@ public static class SaveRepair
     /// <summary>How each mend begins in the log.</summary>
     public const string Logged = "The save was mended: ";
 
+    /// <summary>How the mend of a time says why: a clock that moved far enough makes even a time that the game wrote one.</summary>
+    public const string NoRealMoment = "which can't be a real moment";
+
     /// <summary>The most that any count holds: far enough from the end of an int that what play adds can't overflow it.</summary>
     public const int MostOfACount = 2_000_000_000;
 
@@ -141,13 +144,13 @@ public static class SaveRepair
         var (earliest, latest) = RealMoments();
         if (single.lastTime < earliest || single.lastTime > latest)
         {
-            Set(ref single.lastTime, Math.Clamp(single.lastTime, earliest, latest), "lastTime", mends);
+            Set(ref single.lastTime, Math.Clamp(single.lastTime, earliest, latest), $"lastTime, {NoRealMoment},", mends);
         }
 
         foreach (var (name, field) in SingleStarts)
         {
             ref long start = ref field(single);
-            if (start is not (0 or -1) && (start < earliest || start > latest)) Set(ref start, Clock.Seconds, name, mends);
+            if (start is not (0 or -1) && (start < earliest || start > latest)) Set(ref start, Clock.Seconds, $"{name}, {NoRealMoment},", mends);
         }
 
         single.passFreeClaimList ??= Made<List<int>>([], "passFreeClaimList", mends);
