@@ -36,7 +36,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
         var damages = Damages(SaveFile.Decode(sound)).ToList();
 
         var outcomes = damages.AsParallel().WithDegreeOfParallelism(Environment.ProcessorCount).Select(damage => Try(sound, damage)).ToList();
-        var failures = damages.Zip(outcomes).Where(pair => pair.Second.Failure is not null).Select(pair => $"{pair.First}: {pair.Second.Failure}");
+        var failures = damages.Zip(outcomes).Where(pair => pair.Second.Failure is not null)
+            .Select(pair => $"{pair.First}: {pair.Second.Failure}");
 
         int fields = damages.Select(damage => damage.Path).Distinct().Count();
         output.WriteLine($"{fields} fields, {damages.Count} damaged saves, {outcomes.Count(o => o.Mends > 0)} of them mended "
@@ -87,7 +88,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
         if (!game.Has("ComingSoon")) WinALevel(game);
 
         // The season's screen is opened only while a season runs, which it doesn't below its level.
-        string[] screens = ["Season/Season", "Prefabs/OnLineLayer", "Prefabs/DailyLayer", "Prefabs/ShopLayer", PackTimer.Screens[SaveManager.Single.packId]];
+        string pack = PackTimer.Screens[SaveManager.Single.packId];
+        string[] screens = ["Season/Season", "Prefabs/OnLineLayer", "Prefabs/DailyLayer", "Prefabs/ShopLayer", pack];
         foreach (string screen in screens.Skip(Global.OpenPassSwitch ? 0 : 1))
         {
             var opened = game.Open(screen);
@@ -160,7 +162,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
                 MainPanel.isFestivalRoom = false;
                 long now = Clock.Seconds;
                 var (wallet, single) = (save.walletData, save.singleData);
-                (wallet.toolNums, wallet.milkreawd, wallet.ghostGold, wallet.minigardenMilk) = ([1, 2, 3, 4, 5, 6, 7], [true, false, false], 8, 9);
+                (wallet.toolNums, wallet.milkreawd) = ([1, 2, 3, 4, 5, 6, 7], [true, false, false]);
+                (wallet.ghostGold, wallet.minigardenMilk) = (8, 9);
                 (single.passStartDay, single.passLv, single.passExp, single.passPlayCount) = (Clock.Now.DayOfYear + 10, 4, 5, 1);
                 (single.passFreeClaimList, single.passGoldClaimList) = ([0, 1, 2], [1]);
                 (single.isOpenOnlineReward, single.OnlineNum, single.openOnlineTime) = (true, 1, now - 100);
@@ -245,7 +248,9 @@ public partial class HostileSaveTests(ITestOutputHelper output)
     private static bool IsRecord(Type type) => type.GetCustomAttribute<MessagePackObjectAttribute>() is not null;
 
     private static Type? ElementOf(Type type) =>
-        type.IsArray ? type.GetElementType() : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+        type.IsArray ? type.GetElementType()
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+        : null;
 
     /// <summary>The values of a type that the game doesn't expect, each as its name and what makes it from the sound value.</summary>
     private static IEnumerable<(string, Func<object?, object?>)> HostileValues(Type type, object? current)
@@ -263,7 +268,7 @@ public partial class HostileSaveTests(ITestOutputHelper output)
                 ("empty", _ => Resized(type, element, null, 0)),
                 ("one too long", value => Resized(type, element, (IList?)value, 1)),
                 ("far too long", value => Resized(type, element, (IList?)value, FarTooMany)),
-                .. element.IsValueType ? [] : new (string, Func<object?, object?>)[] { ("holding a null", value => WithNull(type, (IList?)value)) },
+                .. element.IsValueType ? [] : Named(("holding a null", value => WithNull(type, (IList?)value))),
             ];
         }
 
@@ -281,6 +286,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
 
         return IsRecord(type) ? [("null", _ => null)] : throw new InvalidOperationException($"No hostile values for {type.Name}.");
     }
+
+    private static (string, Func<object?, object?>)[] Named(params (string, Func<object?, object?>)[] values) => values;
 
     private static IEnumerable<(string, Func<object?, object?>)> Constants<T>(params T[] values) =>
         values.Select(value => ($"{value?.ToString() ?? "null"}", (Func<object?, object?>)(_ => value)));

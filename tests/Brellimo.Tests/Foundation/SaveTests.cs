@@ -37,7 +37,8 @@ public class SaveTests
         });
 
         Assert.Equal((0, 120, 1, 2), (game.Wallet.gold, game.Wallet.gameLevel, game.Progress.currentLevel, game.Progress.currentRoom));
-        Assert.Equal(damaged.gameProgress.AllRooms().Sum(room => room.CountBought()), game.Progress.AllRooms().Sum(room => room.CountBought()));
+        static int Bought(GameProgress progress) => progress.AllRooms().Sum(room => room.CountBought());
+        Assert.Equal(Bought(damaged.gameProgress), Bought(game.Progress));
         Assert.Equal(["error: The save was mended: gold was -1 and is now 0"], game.LogLines.Where(line => line.Contains("mended")));
     }
 

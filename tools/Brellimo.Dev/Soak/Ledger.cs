@@ -64,10 +64,13 @@ internal sealed partial class Ledger(TestGame game)
     /// <summary>Takes the records as they are, after a file was changed on purpose.</summary>
     public void Forget() => (records, reached, isTampered) = (null, default, true);
 
-    private static bool IsMend(string line) => line.Contains(SaveRepair.Logged) && IsFault(line);
+    private bool IsMend(string line) => line.Contains(SaveRepair.Logged) && IsFault(line);
 
-    /// <summary>The soak moves the clock, which can make the times that the game wrote look unreal; those are not its fault.</summary>
-    private static bool IsFault(string mend) => !mend.Contains(SaveRepair.NoRealMoment);
+    /// <summary>
+    /// The soak moves the clock, which can make the times that the game wrote look unreal, and play can take a count that a
+    /// damaged file had at its most past it; neither is the game's fault.
+    /// </summary>
+    private bool IsFault(string mend) => !mend.Contains(SaveRepair.NoRealMoment) && !(isTampered && mend.Contains(SaveRepair.AboveItsMost));
 
     private int Mends() => game.LogLines.Count(IsMend);
 

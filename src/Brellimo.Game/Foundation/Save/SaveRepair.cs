@@ -16,6 +16,9 @@ public static class SaveRepair
     /// <summary>How the mend of a time says why: a clock that moved far enough makes even a time that the game wrote one.</summary>
     public const string NoRealMoment = "which can't be a real moment";
 
+    /// <summary>How the mend of a number says that it was above its most, which play can take a number that was mended to.</summary>
+    public const string AboveItsMost = "above its most";
+
     /// <summary>The most that any count holds: far enough from the end of an int that what play adds can't overflow it.</summary>
     public const int MostOfACount = 2_000_000_000;
 
@@ -32,7 +35,7 @@ public static class SaveRepair
 
     private delegate ref TValue Field<in TRecord, TValue>(TRecord record);
 
-    /// <summary>A number of a record and the values it can take. One outside takes <see cref="Else"/>, or the nearer end without it.</summary>
+    /// <summary>A number of a record and the values it can take. One outside takes <see cref="Else"/>, or else the nearer end.</summary>
     private sealed record Number<T>(string Name, Field<T, int> Of, int Least, int Most, int? Else = null);
 
     private static Number<WalletData>[] WalletNumbers =>
@@ -150,7 +153,10 @@ public static class SaveRepair
         foreach (var (name, field) in SingleStarts)
         {
             ref long start = ref field(single);
-            if (start is not (0 or -1) && (start < earliest || start > latest)) Set(ref start, Clock.Seconds, $"{name}, {NoRealMoment},", mends);
+            if (start is not (0 or -1) && (start < earliest || start > latest))
+            {
+                Set(ref start, Clock.Seconds, $"{name}, {NoRealMoment},", mends);
+            }
         }
 
         single.passFreeClaimList ??= Made<List<int>>([], "passFreeClaimList", mends);
@@ -259,7 +265,7 @@ public static class SaveRepair
         foreach (var (name, field, least, most, otherwise) in numbers)
         {
             ref int value = ref field(record);
-            if (value < least || value > most) Set(ref value, otherwise ?? Math.Clamp(value, least, most), name, mends);
+            if (value < least || value > most) Set(ref value, otherwise ?? Math.Clamp(value, least, most), Named(name, value, most), mends);
         }
     }
 
@@ -268,8 +274,10 @@ public static class SaveRepair
 
     private static void Clamp(ref int value, int least, int most, string what, List<string> mends)
     {
-        if (value < least || value > most) Set(ref value, Math.Clamp(value, least, most), what, mends);
+        if (value < least || value > most) Set(ref value, Math.Clamp(value, least, most), Named(what, value, most), mends);
     }
+
+    private static string Named(string what, int value, int most) => value > most ? $"{what}, {AboveItsMost}," : what;
 
     private static void Set<T>(ref T value, T mended, string what, List<string> mends)
     {
