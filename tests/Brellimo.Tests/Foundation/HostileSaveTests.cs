@@ -296,8 +296,7 @@ public partial class HostileSaveTests(ITestOutputHelper output)
     private static object Resized(Type type, Type element, IList? list, int more)
     {
         var items = (list?.Cast<object?>() ?? []).ToList();
-        items.AddRange(Enumerable.Range(0, list is null ? 0 : more).Select(_ => element.IsValueType || element == typeof(string)
-            ? element == typeof(string) ? "" : Activator.CreateInstance(element) : Activator.CreateInstance(element)));
+        items.AddRange(Enumerable.Range(0, list is null ? 0 : more).Select(_ => Activator.CreateInstance(element)));
         return Made(type, element, items);
     }
 
