@@ -39,8 +39,11 @@ public class SaveRepairTests
         ["four online rewards"] = (save => save.singleData.indexOnlineRewardIndex = [true, true, true, true],
             "indexOnlineRewardIndex", "True,True"),
         ["a free booster that isn't one"] = (save => save.singleData.freeBoosts = 9, "freeBoosts", "-1"),
-        ["a pass level beyond the pass"] = (save => save.singleData.passLv = 99, "passLv", "99"),
-        ["a pack that isn't one"] = (save => save.singleData.packId = 17, "packId", "17"),
+        ["a pass level beyond the pass"] = (save => save.singleData.passLv = 99, "passLv", "30"),
+        ["a pack that isn't one"] = (save => save.singleData.packId = 17, "packId", "0"),
+        ["a language that isn't one"] = (save => save.singleData.languageId = 8, "languageId", "0"),
+        ["a running online cycle without its rewards"] = (save => save.singleData.indexOnlineRewardIndex = null,
+            "indexOnlineRewardIndex", "False,False"),
     };
 
     public static TheoryData<string> Damages => [.. Cases.Keys];
@@ -62,6 +65,7 @@ public class SaveRepairTests
                 HomePlay.ReachEvent(1, bought: 2, style: 3);
                 (save.walletData.milkreawd, save.singleData.SurprisingGift) = ([true, false, false], [false, true, false]);
                 (save.singleData.indexOnlineRewardIndex, save.singleData.freeBoosts) = ([true, false], 2);
+                (save.singleData.isOpenOnlineReward, save.singleData.OnlineNum) = (true, 0);
                 (save.singleData.passLv, save.singleData.packId) = (4, 1);
                 save.walletData.toolNums = [1, 2, 3, 4, 5, 6, 7];
             },
@@ -126,6 +130,7 @@ public class SaveRepairTests
             ["freeBoosts"] = $"{single.freeBoosts}",
             ["passLv"] = $"{single.passLv}",
             ["packId"] = $"{single.packId}",
+            ["languageId"] = $"{single.languageId}",
             ["current"] = $"{progress.currentLevel}/{progress.currentRoom}",
             ["select"] = $"{progress.selectLevel}/{progress.selectRoom}",
             ["festivalRoom"] = $"{progress.festivalRoom}",

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brellimo.Game.Home;
 
 namespace Brellimo.Tests.Foundation;
 
@@ -25,15 +26,21 @@ public class SaveTests
     }
 
     [Fact]
-    public void RecordsThatWouldBreakLaterAreRefusedDespiteTheirChecksum()
+    public void ANegativeCountIsMendedAndNothingElseOfTheSaveIsLost()
     {
-        Action<SaveData>[] changes = [save => save.walletData.gold = int.MaxValue, save => save.singleData.isOpenOnlineReward = true];
-        Assert.All(changes, change =>
+        using var game = TestGame.Blank(new GameSetup { Level = 120, Gold = 3210, Prepare = _ => HomePlay.Reach(1, 2, bought: 2) });
+        var damaged = game.Saved;
+        damaged.walletData.gold = -1;
+        game.Restart(scene: null, () =>
         {
-            var save = SaveData.FirstStart(0);
-            change(save);
-            Assert.Throws<InvalidDataException>(() => SaveFile.Decode(SaveFile.Encode(save)));
+            game.Storage.Write(SaveFile.Name, SaveFile.Encode(damaged));
+            File.Delete(game.Storage.PathOf(SaveFile.PreviousName));
         });
+
+        Assert.Equal((0, 120, 1, 2), (game.Wallet.gold, game.Wallet.gameLevel, game.Progress.currentLevel, game.Progress.currentRoom));
+        static int Bought(GameProgress progress) => progress.AllRooms().Sum(room => room.CountBought());
+        Assert.Equal(Bought(damaged.gameProgress), Bought(game.Progress));
+        Assert.Equal(["error: The save was mended: gold was -1 and is now 0"], game.LogLines.Where(line => line.Contains("mended")));
     }
 
     [Fact]

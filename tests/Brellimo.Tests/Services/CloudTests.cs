@@ -35,7 +35,7 @@ public sealed class CloudTests : IDisposable
     [Theory]
     [InlineData("singleData", null, null)]
     [InlineData("gameData", "{", "")]
-    [InlineData("walletData", "\"gold\":4321", "\"gold\":-4321")]
+    [InlineData("walletData", "\"gold\":4321", "\"gold\":\"many\"")]
     public void AnUnusableCopyLeavesTheLocalSaveAlone(string child, string? from, string? to)
     {
         UploadLevel40();
@@ -109,6 +109,8 @@ public sealed class CloudTests : IDisposable
     [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":-2", "3,3,3,3,3,3,3 0/0 0")]
     [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":3", "3,3,3,3,3,3,3 0/0 0")]
     [InlineData("gameData", "\"currentRoom\":0", "\"currentRoom\":4", "3,3,3,3,3,3,3 0/3 2")]
+    [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3,-3,3,3,3,3,3]", "3,0,3,3,3,3,3 0/0 2")]
+    [InlineData("gameData", "\"stepList\":[", "\"stepList\":[null,", "3,3,3,3,3,3,3 0/0 2")]
     public void ACopyThatPointsNowhereIsMendedAndRestored(string child, string from, string to, string restored)
     {
         UploadLevel40();

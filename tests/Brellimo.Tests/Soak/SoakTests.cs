@@ -8,7 +8,7 @@ public class SoakTests
     private static readonly Dictionary<string, Action<TestGame>> Sabotage = new()
     {
         ["No clicking leads back"] = _ => Scenes.Lasting.Add(new Node("wall").Stretched().Solid()),
-        ["a count is negative"] = game => game.Wallet.diamond = -1,
+        ["would mend the records"] = game => game.Wallet.diamond = -1,
         ["Progress was lost"] = game => game.Wallet.gameLevel--,
     };
 
@@ -25,7 +25,7 @@ public class SoakTests
 
     [Theory]
     [InlineData("No clicking leads back")]
-    [InlineData("a count is negative")]
+    [InlineData("would mend the records")]
     [InlineData("Progress was lost")]
     public void TheSoakNoticesABrokenGame(string complaint)
     {

@@ -5,7 +5,7 @@ namespace Brellimo.Dev.Soak;
 /// <summary>A soak run found the game at fault.</summary>
 public sealed class SoakException(string message) : Exception(message);
 
-/// <summary>Remembers what the player has reached, and objects when any of it is gone or a count is below zero.</summary>
+/// <summary>Remembers what the player has reached, and objects when any of it is gone or the records would need mending.</summary>
 internal sealed partial class Ledger(TestGame game)
 {
     private SaveData? records;
@@ -39,7 +39,10 @@ internal sealed partial class Ledger(TestGame game)
     public void Check(List<Node> tree)
     {
         var save = SaveManager.Instance.SaveData;
-        if (save.FindFault() is { } fault) throw new SoakException($"The next start would refuse the records: {fault}.");
+        if (SaveRepair.WouldMend(save).FirstOrDefault(IsFault) is { } mend)
+        {
+            throw new SoakException($"The next start would mend the records: {mend}.");
+        }
 
         // The editor and the text fields repeat whatever was typed.
         foreach (var node in game.Scene == SceneName.Editor ? [] : tree)
@@ -61,7 +64,13 @@ internal sealed partial class Ledger(TestGame game)
     /// <summary>Takes the records as they are, after a file was changed on purpose.</summary>
     public void Forget() => (records, reached, isTampered) = (null, default, true);
 
-    private static bool IsMend(string line) => line.Contains(SaveRepair.Logged);
+    private bool IsMend(string line) => line.Contains(SaveRepair.Logged) && IsFault(line);
+
+    /// <summary>
+    /// The soak moves the clock, which can make the times that the game wrote look unreal, and play can take a count that a
+    /// damaged file had at its most past it; neither is the game's fault.
+    /// </summary>
+    private bool IsFault(string mend) => !mend.Contains(SaveRepair.NoRealMoment) && !(isTampered && mend.Contains(SaveRepair.AboveItsMost));
 
     private int Mends() => game.LogLines.Count(IsMend);
 

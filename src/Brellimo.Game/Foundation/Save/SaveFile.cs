@@ -24,7 +24,8 @@ public sealed class SaveFile(Storage storage)
         return [.. Mark, .. SHA256.HashData(records), .. records];
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not a save that the game can run on.</exception>
+    /// <summary>The records of a save, as they are: what they hold is mended by <see cref="SaveRepair"/>.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a save that can be read.</exception>
     public static SaveData Decode(byte[] bytes)
     {
         int header = Mark.Length + SHA256.HashSizeInBytes;
@@ -33,9 +34,8 @@ public sealed class SaveFile(Storage storage)
         if (!checksum.SequenceEqual(SHA256.HashData(bytes.AsSpan(header)))) throw new InvalidDataException("its checksum is wrong");
         try
         {
-            var data = MessagePackSerializer.Deserialize<SaveData?>(bytes.AsMemory(header), Options)
+            return MessagePackSerializer.Deserialize<SaveData?>(bytes.AsMemory(header), Options)
                 ?? throw new InvalidDataException("it is empty");
-            return data.FindFault() is { } fault ? throw new InvalidDataException(fault) : data;
         }
         catch (MessagePackSerializationException failure)
         {

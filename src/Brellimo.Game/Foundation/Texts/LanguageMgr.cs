@@ -82,7 +82,8 @@ public sealed class LanguageMgr : BaseSingelton<LanguageMgr>
         return texts;
     }
 
-    private static int IdOf(string systemTag)
+    /// <summary>The language that a system of this tag speaks; English where none of ours fits.</summary>
+    public static int IdOf(string systemTag)
     {
         string tag = systemTag.Split('-') switch
         {

@@ -103,7 +103,10 @@ public sealed class BuyPanel : View, IPointerClick
         {
             AudioManger.Play("furniture_buy");
             room.Balance -= price;
-            if (room == EventRoom.Christmas) SaveManager.Single.MaxChristmasGold -= price;
+            var single = SaveManager.Single;
+
+            // What the rest of the room costs; a save that was mended may have held less than its steps cost.
+            if (room == EventRoom.Christmas) single.MaxChristmasGold = Math.Max(0, single.MaxChristmasGold - price);
             PayIsOkRomm(room);
             return;
         }

@@ -21,12 +21,11 @@ public static class CloudCopy
     }
 
     /// <summary>The records of a node, with what they point at mended.</summary>
-    /// <exception cref="InvalidDataException">A child is missing or damaged, or the game can't run on the records.</exception>
+    /// <exception cref="InvalidDataException">A child is missing or can't be read.</exception>
     public static SaveData Decode(IReadOnlyDictionary<string, string> node)
     {
         var save = Records(node);
-        foreach (var room in save.gameProgress.AllRooms()) room.ListToDict();
-        SaveRepair.Mend(save);
+        SaveRepair.Mend(save, stepsFromList: true);
         return save;
     }
 
@@ -64,8 +63,7 @@ public static class CloudCopy
             house?.roomDatas.ForEach(room => room?.stepList ??= []);
         }
 
-        var save = new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
-        return save.FindFault() is { } fault ? throw new InvalidDataException(fault) : save;
+        return new SaveData { gameProgress = progress, walletData = wallet, singleData = single };
     }
 
     /// <summary>The level of a node's copy; 0 if it has none that can be read.</summary>
