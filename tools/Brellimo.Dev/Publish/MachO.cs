@@ -28,7 +28,7 @@ public static class MachO
 
     /// <summary>What a code directory says: the code's name, its flags, its hash of itself and the hashes of what it binds.</summary>
     /// <param name="Bound">The hashes of the special slots by their number: 1 the Info.plist, 2 the requirements, 3 the resources.</param>
-    public sealed record Directory(string Identifier, uint Flags, byte[] CdHash, IReadOnlyDictionary<int, byte[]> Bound)
+    public sealed record CodeDirectory(string Identifier, uint Flags, byte[] CdHash, IReadOnlyDictionary<int, byte[]> Bound)
     {
         public bool IsAdHoc => (Flags & AdHoc) != 0 && (Flags & LinkerSigned) == 0;
     }
@@ -85,7 +85,7 @@ public static class MachO
     }
 
     /// <summary>The code directory of a signed file of one architecture: of its SHA-256 hashes, where it has more than one.</summary>
-    public static Directory DirectoryOf(byte[] bytes)
+    public static CodeDirectory DirectoryOf(byte[] bytes)
     {
         var blob = SignatureBlob(bytes);
         if (blob.IsEmpty) throw new HostException("The file is not signed.");
@@ -104,7 +104,7 @@ public static class MachO
         for (int slot = 1; slot <= special; slot++) bound[slot] = directory.Slice(hashesAt - slot * hashSize, hashSize).ToArray();
         byte[] cdHash = directory[37] == 2 ? SHA256.HashData(directory) : SHA1.HashData(directory);
         var name = directory[nameAt..];
-        return new Directory(Encoding.UTF8.GetString(name[..name.IndexOf((byte)0)]), Be(directory[12..]), cdHash[..CdHashSize], bound);
+        return new CodeDirectory(Encoding.UTF8.GetString(name[..name.IndexOf((byte)0)]), Be(directory[12..]), cdHash[..CdHashSize], bound);
     }
 
     /// <summary>
