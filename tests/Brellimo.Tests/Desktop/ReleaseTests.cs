@@ -72,6 +72,7 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
             Assert.Contains(MachO.SignatureOf(bytes), new[] { MachO.Signature.AdHoc, MachO.Signature.Signed });
             Assert.StartsWith(Path.Join(contents, "MacOS"), file);
         });
+        Assert.Empty(AppSignature.FaultsOf(app));
 
         // The program finds what it carries beside itself in the app.
         string carried = DataFolder.CarriedBy(Path.Join(contents, "MacOS") + "/");
@@ -103,14 +104,55 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
     [Fact]
     public void SigningALibraryGivesTheSignatureThatTheSdkGaveTheProgram()
     {
-        byte[] signed = File.ReadAllBytes(Path.Join(apps.Of("osx-arm64").App, "Contents", "MacOS", "Brellimo"));
+        byte[] signed = File.ReadAllBytes(Publisher.BuiltProgram("osx-arm64"));
         Assert.Equal(MachO.Signature.AdHoc, MachO.SignatureOf(signed));
-        byte[] unsigned = Unsign(signed);
+        byte[] unsigned = MachO.Unsign(signed);
         Assert.Equal(MachO.Signature.None, MachO.SignatureOf(unsigned));
         Assert.Equal(signed, MachO.SignAdHoc(unsigned, "apphost"));
 
         signed[signed.Length / 3] ^= 1;
         Assert.Equal(MachO.Signature.Broken, MachO.SignatureOf(signed));
+    }
+
+    [Fact]
+    public void TheAppIsSignedAsAWholeAndChangingAResourceItsInfoListOrALibraryBreaksIt()
+    {
+        string app = apps.Of("osx-arm64").App, contents = Path.Join(app, "Contents");
+        Assert.Empty(AppSignature.FaultsOf(app));
+        var program = MachO.DirectoryOf(File.ReadAllBytes(Path.Join(contents, "MacOS", "Brellimo")));
+        Assert.Equal((InfoList(Path.Join(contents, "Info.plist"))["CFBundleIdentifier"], true), (program.Identifier, program.IsAdHoc));
+
+        // The seal names the library that is signed here by its hash, and those signed by others by their own requirement.
+        var seal = XDocument.Load(Path.Join(contents, AppSignature.SealPath)).Root!.Element("dict")!.Elements().ToList();
+        var files2 = seal[seal.FindIndex(item => item.Value == "files2") + 1].Elements().ToList();
+        string RequirementOf(string file) => files2[files2.FindIndex(item => item.Value == file) + 1].Elements().Last().Value;
+        var sdl = MachO.DirectoryOf(File.ReadAllBytes(Path.Join(contents, "MacOS", "libSDL3.dylib")));
+        Assert.Equal($"cdhash H\"{Convert.ToHexStringLower(sdl.CdHash)}\"", RequirementOf("MacOS/libSDL3.dylib"));
+        Assert.Matches(@"^identifier ""libcoreclr-[0-9a-f]+"" and anchor apple generic and .* and certificate leaf\[subject\.OU\] = ""\w+""$",
+            RequirementOf("MacOS/libcoreclr.dylib"));
+
+        // Each changed by a byte in its middle, but the list, which must still read, by a line at its end.
+        foreach (var (file, fault) in new[]
+        {
+            ("Resources/content/Resources/Audios/bomb.ogg", "Resources/content/Resources/Audios/bomb.ogg is sealed with another hash."),
+            ("Info.plist", "MacOS/Brellimo's signature does not bind Info.plist as it is."),
+            ("MacOS/libSkiaSharp.dylib", "MacOS/libSkiaSharp.dylib is not sealed by its signature's hash, or its signature does not hold."),
+        })
+        {
+            string path = Path.Join(contents, file);
+            byte[] bytes = File.ReadAllBytes(path);
+            try
+            {
+                byte[] changed = file == "Info.plist" ? [.. bytes, (byte)'\n'] : (byte[])bytes.Clone();
+                if (file != "Info.plist") changed[changed.Length / 2] ^= 1;
+                File.WriteAllBytes(path, changed);
+                Assert.Contains(fault, AppSignature.FaultsOf(app));
+            }
+            finally
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+        }
     }
 
     private static Dictionary<string, string> InfoList(string path)
@@ -142,29 +184,6 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
             ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512, ["ic10"] = 1024,
             ["ic11"] = 32, ["ic12"] = 64, ["ic13"] = 256, ["ic14"] = 512,
         }, sizes);
-    }
-
-    /// <summary>A program as it was before the SDK signed it: without its signature's load command and bytes.</summary>
-    private static byte[] Unsign(byte[] bytes)
-    {
-        int commands = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16)), at = 32, signatureAt = 0;
-        int linkEdit = 0;
-        for (int index = 0; index < commands; index++, at += BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 4)))
-        {
-            uint command = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at));
-            if (command == 0x1D) signatureAt = at;
-            if (command == 0x19 && bytes.AsSpan(at + 8, 10).SequenceEqual("__LINKEDIT"u8)) linkEdit = at;
-        }
-
-        int offset = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(signatureAt + 8));
-        var unsigned = bytes[..offset];
-        unsigned.AsSpan(signatureAt, 16).Clear();
-        BinaryPrimitives.WriteInt32LittleEndian(unsigned.AsSpan(16), commands - 1);
-        BinaryPrimitives.WriteInt32LittleEndian(unsigned.AsSpan(20), BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(20)) - 16);
-        long size = offset - BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(linkEdit + 40));
-        BinaryPrimitives.WriteInt64LittleEndian(unsigned.AsSpan(linkEdit + 48), size);
-        BinaryPrimitives.WriteInt64LittleEndian(unsigned.AsSpan(linkEdit + 32), (size + 0xFFF) & ~0xFFFL);
-        return unsigned;
     }
 }
 

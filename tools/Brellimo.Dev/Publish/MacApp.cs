@@ -9,7 +9,8 @@ namespace Brellimo.Dev.Publish;
 
 /// <summary>
 /// Turns a published Mac folder into Brellimo.app: the program and its libraries in Contents/MacOS, each of them for the app's
-/// architecture alone and signed, and the content, fonts, licences and icon in Contents/Resources, where the game looks.
+/// architecture alone, and the content, fonts, licences and icon in Contents/Resources, where the game looks. Once all of it
+/// is in, <see cref="AppSignature.Sign"/> signs the app.
 /// </summary>
 public static class MacApp
 {
@@ -48,17 +49,7 @@ public static class MacApp
         foreach (string file in Directory.GetFiles(program).Order(StringComparer.Ordinal))
         {
             byte[] bytes = File.ReadAllBytes(file);
-            if (!MachO.IsMachO(bytes)) continue;
-            byte[] thin = MachO.Thin(bytes, cpu);
-
-            // The SDK signs the program; the libraries come signed, but for one: sign that as the SDK signs the program.
-            thin = MachO.SignatureOf(thin) switch
-            {
-                MachO.Signature.None => MachO.SignAdHoc(thin, Path.GetFileNameWithoutExtension(file)),
-                MachO.Signature.Broken => throw new HostException($"{Path.GetFileName(file)} has a signature that does not hold."),
-                _ => thin,
-            };
-            if (thin != bytes) File.WriteAllBytes(file, thin);
+            if (MachO.IsMachO(bytes) && MachO.Thin(bytes, cpu) is var thin && thin != bytes) File.WriteAllBytes(file, thin);
         }
 
         var version = FileVersionInfo.GetVersionInfo(Path.Join(program, BrellimoGame.Title + ".dll"));

@@ -18,6 +18,10 @@ public static class Publisher
         ("fonts-noto-cjk", "NotoSansCJK-Bold.ttc"),
     ];
 
+    /// <summary>The program as the SDK built and signed it for a system, before publishing put it in a folder.</summary>
+    public static string BuiltProgram(string runtime) =>
+        Path.Join(RepositoryRoot(), "artifacts", "runtimes", runtime, "obj", "Brellimo.Desktop", "release", "apphost");
+
     /// <summary>The name of a system's folder, and of its archive without the extension.</summary>
     public static string FolderName(string runtime) => "Brellimo-" + runtime;
 
@@ -57,6 +61,9 @@ public static class Publisher
         string shipped = MacApp.IsFor(runtime) ? MacApp.Make(folder, runtime) : folder;
         Licences.Write(shipped, MacApp.IsFor(runtime) ? MacApp.ResourcesOf(shipped) : shipped, runtime, assets,
             Path.Join(root, "tools", "Brellimo.Dev", "Publish", "Licences"), fonts);
+
+        // Signed last, as it seals every file the app holds.
+        if (MacApp.IsFor(runtime)) AppSignature.Sign(shipped);
         return folder;
     }
 
