@@ -49,6 +49,9 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null) throw new HostException($"The window could not be opened: {SDL_GetError()}");
+
+        // Without a graphics driver SDL draws with the processor alone, and then every picture stands on a black box.
+        if (SDL_GetRendererName(renderer) == SDL_SOFTWARE_RENDERER) throw new HostException(NativeLibraries.WhyNoGraphics());
         SDL_SetWindowMinimumSize(window, 320, 180);
         Display = new SdlDisplay(renderer, size);
     }

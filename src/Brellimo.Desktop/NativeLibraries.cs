@@ -55,6 +55,11 @@ public static class NativeLibraries
             : "There is no display to open a window on.";
     }
 
+    /// <summary>Why SDL found no graphics driver to draw with.</summary>
+    public static string WhyNoGraphics() => OperatingSystem.IsLinux()
+        ? $"The game needs OpenGL, which is missing: {Install("libgl1 libgl1-mesa-dri")}."
+        : "The game needs a graphics driver that draws in 3D, and none could be used.";
+
     private static string Install(string package) => $"on Debian and Ubuntu, sudo apt-get install {package}";
 
     /// <summary>Loads a library as its binding would; null if it loads, else the loader's first reason.</summary>
