@@ -51,7 +51,7 @@ public sealed class FolderCloud : ICloud
     public string? ConfigValue(string key) => Parse(Prefs.GetString(ActiveConfigKey, "{}"))?.GetValueOrDefault(key)?.ToString();
 
     private static Dictionary<string, object?>? Parse(string json) =>
-        Attempt(() => JsonSerializer.Deserialize<Dictionary<string, object?>>(json));
+        Attempt(() => JsonSerializer.Deserialize(json, CloudJson.Default.DictionaryStringObject));
 
     private static bool IsRefusal(Exception failure) => failure is JsonException or ArgumentException || Storage.IsFileFailure(failure);
 
