@@ -29,8 +29,6 @@ public sealed class WindowsFolderTests : PublishedGame
         // A crash should end the run rather than wait in Wine's debugger.
         Environment["WINEDLLOVERRIDES"] = "winedbg.exe,winemenubuilder.exe=d";
 
-        // Under Wine the runtime's guard on writable code fails as dynamic methods are finalized; on Windows it holds.
-        Environment["DOTNET_EnableWriteXorExecute"] = "0";
         string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');
         Play(Start(wine, Path.Join(folder, "Brellimo.exe"), "--user-dir", windowsForm, "--size", "640x360"));
     }
