@@ -66,9 +66,16 @@ public class FileFormatTests
             RespectNullableAnnotations = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         });
-        string[] partial = ["{}", """{ "CLOUDFOLDER": "x", /* a note */ }""", """{ "events": { "halloween": { "days": 3 } } }""", """{ "timeServerPort": "99" }"""];
-        Assert.All(partial, text => Assert.Equal(
-            JsonSerializer.Deserialize<GameSettings>(text, before), JsonSerializer.Deserialize(text, GameSettingsJson.Default.GameSettings)));
+        string[] partial =
+        [
+            "{}", """{ "CLOUDFOLDER": "x", /* a note */ }""", """{ "events": { "halloween": { "days": 3 } } }""",
+            """{ "timeServerPort": "99" }""",
+        ];
+        Assert.All(partial, text =>
+        {
+            var read = JsonSerializer.Deserialize(text, GameSettingsJson.Default.GameSettings);
+            Assert.Equal(JsonSerializer.Deserialize<GameSettings>(text, before), read);
+        });
     }
 
     [Fact]
@@ -114,6 +121,7 @@ public class FileFormatTests
             PropertyNameCaseInsensitive = true,
             Converters = { new JsonStringEnumConverter() },
         });
+
         // Some tables have properties that look further, into the content.
         using var game = TestGame.Blank();
         string folder = TestGame.ShippedFolder;
@@ -136,7 +144,8 @@ public class FileFormatTests
             foreach (string file in files)
             {
                 string text = File.ReadAllText(Path.Join(folder, file));
-                Assert.Equivalent(JsonSerializer.Deserialize(text, type.Type, before), JsonSerializer.Deserialize(text, type), strict: true);
+                var read = JsonSerializer.Deserialize(text, type);
+                Assert.Equivalent(JsonSerializer.Deserialize(text, type.Type, before), read, strict: true);
             }
         }
     }

@@ -10,7 +10,8 @@ public sealed class LevelConfig
 public static class GameConfig
 {
     private static readonly Shared<LevelConfig> Houses = new(() =>
-        Bundle.Open("/levelconfig")?.Load("LevelConfig", DataJson.Default.LevelConfig) ?? throw new FileNotFoundException("The house list is missing."));
+        Bundle.Open("/levelconfig")?.Load("LevelConfig", DataJson.Default.LevelConfig)
+        ?? throw new FileNotFoundException("The house list is missing."));
 
     public static LevelConfig LevelConfig => Houses.Value;
 

@@ -40,7 +40,8 @@ public static class LevelFile
     private static MapData Parse(string json)
     {
         const char ByteOrderMark = '\uFEFF';
-        var map = JsonSerializer.Deserialize(json.TrimStart(ByteOrderMark), LevelJson.Default.MapData) ?? throw new JsonException("It holds no object.");
+        var map = JsonSerializer.Deserialize(json.TrimStart(ByteOrderMark), LevelJson.Default.MapData)
+            ?? throw new JsonException("It holds no object.");
 
         // A list written as null is a list left out.
         map.targets ??= [];
