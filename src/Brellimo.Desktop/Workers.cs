@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -43,6 +44,9 @@ internal static partial class Workers
     { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
 
     /// <summary>Compiles code behind the loading bars, so that the first pop-up or blast of its kind doesn't stutter.</summary>
+    /// <remarks>A trimmed folder keeps the game's own assemblies whole, so every type and body named here is still there.</remarks>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are not trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are not trimmed.")]
     public static void CompileAhead(params Assembly[] assemblies) => StartThread(() =>
     {
         const BindingFlags Declared =

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brellimo.Engine;
 
@@ -19,10 +20,10 @@ public sealed class Bundle
     public Sprite? TrySprite(string name) => Resources.Content.FindSprite(folder, name);
 
     /// <summary>A JSON file that must exist.</summary>
-    public T Load<T>(string name) where T : class
+    public T Load<T>(string name, JsonTypeInfo<T> type) where T : class
     {
         string text = Resources.Content.ReadText($"{folder}/{name}.json")
             ?? throw new FileNotFoundException($"{folder} has no \"{name}\".");
-        return JsonSerializer.Deserialize<T>(text, Resources.Json) ?? throw new JsonException($"{folder}/{name} is empty.");
+        return JsonSerializer.Deserialize(text, type) ?? throw new JsonException($"{folder}/{name} is empty.");
     }
 }

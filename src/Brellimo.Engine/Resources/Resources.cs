@@ -1,19 +1,11 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brellimo.Engine;
 
 /// <summary>Pictures and data by resource path: the path below "Resources" in the data folder, without the file's ending.</summary>
 public static class Resources
 {
-    /// <summary>How data files are read: fields as well as properties, and enumerations by name or number.</summary>
-    public static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     private const string Folder = "Resources";
 
     public static ContentStore Content => App.Current.Host.Content;
@@ -27,10 +19,12 @@ public static class Resources
     public static string? Text(string path) => Content.ReadText($"{Folder}/{path}.json") ?? Content.ReadText($"{Folder}/{path}.txt");
 
     /// <summary>A data file that must exist.</summary>
-    public static T Load<T>(string path) where T : class =>
-        TryLoad<T>(path) ?? throw new FileNotFoundException($"There is no resource \"{path}\".");
+    /// <param name="type">How its type is read, from the serializer's code generated for it.</param>
+    public static T Load<T>(string path, JsonTypeInfo<T> type) where T : class =>
+        TryLoad(path, type) ?? throw new FileNotFoundException($"There is no resource \"{path}\".");
 
-    public static T? TryLoad<T>(string path) where T : class => Text(path) is { } text ? JsonSerializer.Deserialize<T>(text, Json) : null;
+    public static T? TryLoad<T>(string path, JsonTypeInfo<T> type) where T : class =>
+        Text(path) is { } text ? JsonSerializer.Deserialize(text, type) : null;
 
     internal static Sprite Missing(string path)
     {

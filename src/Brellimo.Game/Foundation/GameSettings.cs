@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 
 namespace Brellimo.Game.Foundation;
 
@@ -14,13 +13,7 @@ public sealed record GameSettings
     /// milliseconds; anything larger was not written as settings, and would only hold up the start.</summary>
     public const int LargestFile = 1 << 20;
 
-    public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    public static JsonSerializerOptions Json => GameSettingsJson.Default.Options;
 
     private static readonly JsonDocumentOptions Document = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
@@ -28,16 +21,17 @@ public sealed record GameSettings
 
     public static ref GameSettings Current => ref Loaded.Value;
 
-    public string TimeServerHost { get; init; } = "pool.ntp.org";
-    public ushort TimeServerPort { get; init; } = 123;
+    // Not init-only: the generated reader would then build a record from every property, with null for each one left out.
+    public string TimeServerHost { get; set; } = "pool.ntp.org";
+    public ushort TimeServerPort { get; set; } = 123;
 
     /// <summary>A web address whose answer's date header gives the network day.</summary>
-    public string DateProbeUrl { get; init; } = "https://www.wikipedia.org/";
+    public string DateProbeUrl { get; set; } = "https://www.wikipedia.org/";
 
     /// <summary>Where the cloud copy lives; a relative path starts in the player's folder.</summary>
-    public string CloudFolder { get; init; } = "cloud";
+    public string CloudFolder { get; set; } = "cloud";
 
-    public EventWindows Events { get; init; } = new();
+    public EventWindows Events { get; set; } = new();
 
     private static GameSettings Load()
     {
@@ -61,7 +55,7 @@ public sealed record GameSettings
                 parent.Remove(path[^1]);
             }
 
-            return root.Deserialize<GameSettings>(Json) ?? new GameSettings();
+            return root.Deserialize(GameSettingsJson.Default.GameSettings) ?? new GameSettings();
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException or ArgumentException
             || Storage.IsFileFailure(failure))

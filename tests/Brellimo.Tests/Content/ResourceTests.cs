@@ -72,8 +72,8 @@ public class ResourceTests
         Assert.All(
             steps, step => Assert.True(step.rewards.Length >= 3 && (step.guideConfig is null || step.nextArr.Length > 0), step.stepName));
 
-        var lines = steps.Select(step => step.guideConfig).Append(Resources.Load<DialogConfig>("dialog/d1"))
-            .Append(Resources.Load<DialogConfig>("dialog/d2"))
+        var lines = steps.Select(step => step.guideConfig).Append(Resources.Load("dialog/d1", DataJson.Default.DialogConfig))
+            .Append(Resources.Load("dialog/d2", DataJson.Default.DialogConfig))
             .SelectMany(dialog => dialog?.stepList ?? []).ToList();
         var spoken = lines.FindAll(line => line.position != RolePosition.middle);
         string?[] pictures =

@@ -78,9 +78,6 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
         // A crash should end the run rather than wait in Wine's debugger.
         Environment["WINEDLLOVERRIDES"] = "winedbg.exe,winemenubuilder.exe=d";
 
-        // Under Wine the runtime's guard on writable code fails as dynamic methods are finalized; on Windows it holds.
-        Environment["DOTNET_EnableWriteXorExecute"] = "0";
-
         // Windows maps the compiled assemblies inside the exe where they lie; Wine 8 lacks the calls for that, so they are copied.
         Environment["DOTNET_PELoader_DisableMapping"] = "1";
         string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');

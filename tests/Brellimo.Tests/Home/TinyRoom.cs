@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brellimo.Tests.Home;
 
@@ -6,6 +7,9 @@ namespace Brellimo.Tests.Home;
 internal static class TinyRoom
 {
     public const int Cost = 100;
+
+    // The plan is written from anonymous types, which only reflection can write.
+    private static readonly JsonSerializerOptions Json = new() { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     /// <summary>
     /// The files of a room. The plan lists its steps, such as "sofa>lamp,rug lamp rug"; those that nothing leads to are open
@@ -22,7 +26,7 @@ internal static class TinyRoom
             return new { stepName = names[0], cost = Cost, styles, button = new[] { x, y }, videoIndex = 2, next = names[1..] };
         }).ToList();
         var startSteps = steps.Select(step => step.stepName).Except(steps.SelectMany(step => step.next));
-        files[$"StreamingAssets/{bundle}/room.json"] = JsonSerializer.Serialize(new { name = "tiny", startSteps, steps });
+        files[$"StreamingAssets/{bundle}/room.json"] = JsonSerializer.Serialize(new { name = "tiny", startSteps, steps }, Json);
         return files;
     }
 

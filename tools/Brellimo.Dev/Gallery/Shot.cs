@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Brellimo.Dev.Gallery;
 
 /// <summary>One picture of the gallery: a game, and what is done in it before the picture is taken.</summary>
-public sealed record Shot(string Name, GameSetup Setup, Action<TestGame> Stage)
+public sealed partial record Shot(string Name, GameSetup Setup, Action<TestGame> Stage)
 {
     /// <summary>Seconds that pass after staging, for things to pop in; 0 for a picture in mid-flight.</summary>
     public double Settle { get; init; } = 1.5;
@@ -20,7 +22,7 @@ public sealed record Shot(string Name, GameSetup Setup, Action<TestGame> Stage)
     private static Node Room()
     {
         var bundle = Bundle.Open("/level0/scene0")!;
-        var styles = bundle.Load<RoomPictures>("room").Steps.Select(step => step.Styles[0]).Prepend("backdrop");
+        var styles = bundle.Load("room", ShotJson.Default.RoomPictures).Steps.Select(step => step.Styles[0]).Prepend("backdrop");
         var canvas = Screen.CanvasSize;
         var view = Rect.Around(new Vector2(640, 360), canvas / WideScreen.Factor);
         return Image.Of(Sprite.Compose(styles.Select(bundle.Sprite), view)).Sized(canvas.X, canvas.Y);
@@ -29,4 +31,8 @@ public sealed record Shot(string Name, GameSetup Setup, Action<TestGame> Stage)
     private sealed record RoomPictures(StepPictures[] Steps);
 
     private sealed record StepPictures(string[] Styles);
+
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(RoomPictures))]
+    private sealed partial class ShotJson : JsonSerializerContext;
 }

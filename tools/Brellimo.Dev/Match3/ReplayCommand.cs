@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Brellimo.Game.Match3;
 
 namespace Brellimo.Dev.Match3;
@@ -53,6 +54,9 @@ public static class ReplayCommand
         return Settled;
     }
 
+    // A description is for people and tests, not for the game, so reflection may write it.
+    private static readonly JsonSerializerOptions Described = new() { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+
     /// <summary>The board as one line of JSON. A 2 × 2 obstacle is listed once, at its top-left cell, as in a level file.</summary>
     public static string Describe(LevelPlay play) => JsonSerializer.Serialize(new
     {
@@ -76,7 +80,7 @@ public static class ReplayCommand
             type = obstacle.m_type,
             level = obstacle.m_level,
         }),
-    });
+    }, Described);
 
     private static string? ReadOrNull(string path)
     {

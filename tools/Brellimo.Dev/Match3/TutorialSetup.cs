@@ -13,7 +13,7 @@ public static class TutorialSetup
     {
         var config = steps.Length > 0 ? new GuideConfig { level = setup.Level, stepList = [.. steps] } : null;
         var files = setup.Files?.ToDictionary() ?? [];
-        files[$"Resources/m3game/guide/level{setup.Level}.json"] = JsonSerializer.Serialize(config, Resources.Json);
+        files[$"Resources/m3game/guide/level{setup.Level}.json"] = JsonSerializer.Serialize(config, DataJson.Default.GuideConfig);
         return setup with { Files = files };
     }
 }

@@ -10,10 +10,11 @@ public sealed class LevelConfig
 public static class GameConfig
 {
     private static readonly Shared<LevelConfig> Houses = new(() =>
-        Bundle.Open("/levelconfig")?.Load<LevelConfig>("LevelConfig") ?? throw new FileNotFoundException("The house list is missing."));
+        Bundle.Open("/levelconfig")?.Load("LevelConfig", DataJson.Default.LevelConfig)
+        ?? throw new FileNotFoundException("The house list is missing."));
 
     public static LevelConfig LevelConfig => Houses.Value;
 
     /// <summary>The event rooms as one house.</summary>
-    public static LevelData FestivalData => Resources.Load<LevelData>("FestivalRoom/FestivalDataConfig");
+    public static LevelData FestivalData => Resources.Load("FestivalRoom/FestivalDataConfig", DataJson.Default.LevelData);
 }

@@ -58,7 +58,7 @@ public sealed class Room
 
     private static Room Read(Bundle bundle)
     {
-        var file = bundle.Load<RoomFile>("room");
+        var file = bundle.Load("room", DataJson.Default.RoomFile);
         Step[] steps = [.. file.Steps.Select(entry => ReadStep(entry, bundle))];
 
         // Taking each step out as it is linked proves that the steps form a forest.
@@ -120,25 +120,27 @@ public sealed class Room
     private static Sprite Require(Bundle bundle, string picture) =>
         bundle.TrySprite(picture) ?? throw new FileNotFoundException($"The picture {picture} is missing.");
 
-    private sealed class RoomFile
+    /// <summary>A bundle's "room.json", as it is written.</summary>
+    /// <remarks>Not init-only: the generated reader would then put null in place of each value left out.</remarks>
+    public sealed class RoomFile
     {
-        public int Id { get; init; }
-        public string Name { get; init; } = "";
-        public string[] StartSteps { get; init; } = [];
-        public StepEntry[] Steps { get; init; } = [];
+        public int Id { get; set; }
+        public string Name { get; set; } = "";
+        public string[] StartSteps { get; set; } = [];
+        public StepEntry[] Steps { get; set; } = [];
     }
 
-    private sealed class StepEntry
+    public sealed class StepEntry
     {
-        public string StepName { get; init; } = "";
-        public int Cost { get; init; }
-        public string[] Styles { get; init; } = [];
-        public string[] OtherStyles { get; init; } = [];
-        public string? Shabby { get; init; }
-        public float[]? Button { get; init; }
-        public float[]? Thumb { get; init; }
-        public int VideoIndex { get; init; }
-        public string[] Next { get; init; } = [];
-        public List<DialogStep> Dialog { get; init; } = [];
+        public string StepName { get; set; } = "";
+        public int Cost { get; set; }
+        public string[] Styles { get; set; } = [];
+        public string[] OtherStyles { get; set; } = [];
+        public string? Shabby { get; set; }
+        public float[]? Button { get; set; }
+        public float[]? Thumb { get; set; }
+        public int VideoIndex { get; set; }
+        public string[] Next { get; set; } = [];
+        public List<DialogStep> Dialog { get; set; } = [];
     }
 }

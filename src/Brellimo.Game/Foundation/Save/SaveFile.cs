@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using MessagePack;
+using MessagePack.Resolvers;
 
 namespace Brellimo.Game.Foundation;
 
@@ -8,8 +9,11 @@ public sealed class SaveFile(Storage storage)
 {
     public const string Name = "GameConfig.save", PreviousName = Name + ".previous";
 
-    private static readonly MessagePackSerializerOptions Options =
-        MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
+    // Only the formatters generated for the records at build time, and the library's own for its built-in types: a type that
+    // has neither fails at once rather than having code made for it while the game runs.
+    private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard
+        .WithResolver(CompositeResolver.Create(GeneratedMessagePackResolver.Instance, BuiltinResolver.Instance))
+        .WithSecurity(MessagePackSecurity.UntrustedData);
 
     /// <summary>Unreadable files that could not be moved out of the way yet. Nothing is written over them.</summary>
     private readonly List<string> unreadable = [];

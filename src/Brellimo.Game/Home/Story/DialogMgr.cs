@@ -26,7 +26,7 @@ public sealed class DialogMgr : View, IPointerClick
     {
         SaveManager.Single.storySection++;
         FaceBookEvent.LogCompleteTutorialEvent("dialog_" + index);
-        InitConfig(Resources.Load<DialogConfig>("dialog/d" + index));
+        InitConfig(Resources.Load("dialog/d" + index, DataJson.Default.DialogConfig));
     }
 
     public void InitConfig(DialogConfig config)

@@ -30,7 +30,7 @@ public sealed class DailyLayer : Popup, iCabkll
     /// <summary>Today has been claimed.</summary>
     private bool isGetReward;
 
-    private RewardSet BoxContents => RewardSet.Of(Resources.Load<ShopConfig>("reward/DailyPack").shopList[giftIndex].dict);
+    private RewardSet BoxContents => RewardSet.Of(Resources.Load("reward/DailyPack", DataJson.Default.ShopConfig).shopList[giftIndex].dict);
 
     void iCabkll.onCompleteCallBack() => Invoke(VideoSuccess, iCabkll.RewardDelay);
 

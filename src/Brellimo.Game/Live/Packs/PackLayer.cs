@@ -17,7 +17,8 @@ public sealed class PackLayer(int packIndex) : PackScreen
     public static Node Of(int packIndex) => new Node(nameof(PackLayer)).Stretched().With(new PackLayer(packIndex));
 
     /// <summary>The contents of a row of the pack table: the five timed packs, then the two sizes of the revive pack.</summary>
-    public static RewardSet Row(int index) => RewardSet.Of(Resources.Load<ShopConfig>("PackSell/PackConfig").shopList[index].dict);
+    public static RewardSet Row(int index) =>
+        RewardSet.Of(Resources.Load("PackSell/PackConfig", DataJson.Default.ShopConfig).shopList[index].dict);
 
     protected override void OnTaken()
     {

@@ -26,7 +26,7 @@ public static class SeasonTable
     /// <remarks>In the file an entry is [level, experience, gold, free], and a reward [gift, [[id, amount], …]].</remarks>
     public static List<PassLevel> Load()
     {
-        using var table = Resources.Load<JsonDocument>("data/skiseason");
+        using var table = Resources.Load("data/skiseason", DataJson.Default.JsonDocument);
         var entries = table.RootElement.EnumerateObject().First().Value.EnumerateArray();
         return [.. entries.Select(entry => new PassLevel(entry[1].GetInt32(), Reward(entry[2]), Reward(entry[3])))];
     }

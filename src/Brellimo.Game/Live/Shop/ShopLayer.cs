@@ -54,7 +54,8 @@ public sealed partial class ShopLayer : OfferPopup
 
     private static bool RemovesAds(int row) => row is > FirstBundle and <= GoldPassRow and not FirstPack;
 
-    private static RewardSet Contents(int row) => RewardSet.Of(Resources.Load<ShopConfig>("reward/ShopConfig").shopList[row - 1].dict);
+    private static RewardSet Contents(int row) =>
+        RewardSet.Of(Resources.Load("reward/ShopConfig", DataJson.Default.ShopConfig).shopList[row - 1].dict);
 
     private static string? VideoOffer()
     {

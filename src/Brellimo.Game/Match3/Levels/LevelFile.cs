@@ -35,12 +35,13 @@ public static class LevelFile
         return map is not null;
     }
 
-    public static string Write(MapData map) => JsonSerializer.Serialize(map);
+    public static string Write(MapData map) => JsonSerializer.Serialize(map, LevelJson.Default.MapData);
 
     private static MapData Parse(string json)
     {
         const char ByteOrderMark = '\uFEFF';
-        var map = JsonSerializer.Deserialize<MapData>(json.TrimStart(ByteOrderMark)) ?? throw new JsonException("It holds no object.");
+        var map = JsonSerializer.Deserialize(json.TrimStart(ByteOrderMark), LevelJson.Default.MapData)
+            ?? throw new JsonException("It holds no object.");
 
         // A list written as null is a list left out.
         map.targets ??= [];

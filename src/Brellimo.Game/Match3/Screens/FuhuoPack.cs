@@ -15,7 +15,7 @@ public sealed class FuhuoPack : Popup
     private Image Light = null!;
     private int m_time;
 
-    private RewardSet Contents => RewardSet.Of(Resources.Load<ShopConfig>("PackSell/PackConfig").shopList[packIndex].dict);
+    private RewardSet Contents => RewardSet.Of(Resources.Load("PackSell/PackConfig", DataJson.Default.ShopConfig).shopList[packIndex].dict);
 
     public void Init(Action onRevive, Action onGiveUp) => (callBack, closeCallBack) = (onRevive, onGiveUp);
 

@@ -56,7 +56,8 @@ public sealed class GameGuide
 
     private static Cell CellAt(Vector2 point) => new((int)point.X, (int)point.Y);
 
-    private GuideConfig? getConfig() => lesson.Length > 0 ? Resources.TryLoad<GuideConfig>("m3game/guide/level" + curLevel) : null;
+    private GuideConfig? getConfig() =>
+        lesson.Length > 0 ? Resources.TryLoad("m3game/guide/level" + curLevel, DataJson.Default.GuideConfig) : null;
 
     /// <summary>Brings the overlay to the front, making one if there is none.</summary>
     private Guide creteGrade()

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brellimo.Game.Services;
 
@@ -7,16 +8,14 @@ public static class CloudCopy
 {
     public const string Progress = "gameData", Wallet = "walletData", Single = "singleData";
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     public static Dictionary<string, string> Encode(SaveData save)
     {
         foreach (var room in save.gameProgress.AllRooms()) room.DictToList();
         return new()
         {
-            [Progress] = JsonSerializer.Serialize(save.gameProgress, Json),
-            [Wallet] = JsonSerializer.Serialize(save.walletData, Json),
-            [Single] = JsonSerializer.Serialize(save.singleData, Json),
+            [Progress] = JsonSerializer.Serialize(save.gameProgress, CloudJson.Default.GameProgress),
+            [Wallet] = JsonSerializer.Serialize(save.walletData, CloudJson.Default.WalletData),
+            [Single] = JsonSerializer.Serialize(save.singleData, CloudJson.Default.SingleData),
         };
     }
 
@@ -46,9 +45,9 @@ public static class CloudCopy
     /// <summary>The records of a node as they are.</summary>
     private static SaveData Records(IReadOnlyDictionary<string, string> node)
     {
-        var progress = Child<GameProgress>(node, Progress);
-        var wallet = Child<WalletData>(node, Wallet);
-        var single = Child<SingleData>(node, Single);
+        var progress = Child(node, Progress, CloudJson.Default.GameProgress);
+        var wallet = Child(node, Wallet, CloudJson.Default.WalletData);
+        var single = Child(node, Single, CloudJson.Default.SingleData);
 
         // In the cloud an absent list and an empty one are the same.
         progress.levelDatas ??= [];
@@ -71,7 +70,7 @@ public static class CloudCopy
     {
         try
         {
-            return Child<WalletData>(node, Wallet).gameLevel;
+            return Child(node, Wallet, CloudJson.Default.WalletData).gameLevel;
         }
         catch (InvalidDataException)
         {
@@ -81,11 +80,11 @@ public static class CloudCopy
 
     private static bool[]? NoneIfEmpty(bool[]? flags) => flags is [] ? null : flags;
 
-    private static T Child<T>(IReadOnlyDictionary<string, string> node, string name)
+    private static T Child<T>(IReadOnlyDictionary<string, string> node, string name, JsonTypeInfo<T> type)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(node.GetValueOrDefault(name, "null"), Json)
+            return JsonSerializer.Deserialize(node.GetValueOrDefault(name, "null"), type)
                 ?? throw new InvalidDataException($"{name} is missing");
         }
         catch (JsonException failure)

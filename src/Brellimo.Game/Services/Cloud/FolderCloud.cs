@@ -62,7 +62,7 @@ public sealed class FolderCloud : ICloud
     public string? ConfigValue(string key) => Parse(Prefs.GetString(ActiveConfigKey, "{}"))?.GetValueOrDefault(key)?.ToString();
 
     private static Dictionary<string, object?>? Parse(string json) =>
-        Attempt(() => JsonSerializer.Deserialize<Dictionary<string, object?>>(json));
+        Attempt(() => JsonSerializer.Deserialize(json, CloudJson.Default.DictionaryStringObject));
 
     /// <summary>A node's files by name, without those that a link takes out of the cloud folder.</summary>
     /// <param name="outside">Given what was left out; if that is the node itself, its files are not looked at.</param>
