@@ -50,8 +50,8 @@ public sealed unsafe class GameWindow : IDisposable
         renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
         if (renderer is null) throw new HostException($"The window could not be opened: {SDL_GetError()}");
 
-        // Without a graphics driver SDL draws with the processor alone, and then every picture stands on a black box.
-        if (SDL_GetRendererName(renderer) == SDL_SOFTWARE_RENDERER) throw new HostException(NativeLibraries.WhyNoGraphics());
+        // Without a graphics driver SDL falls back on its software renderer, which draws every picture on a black box.
+        if (SDL_GetRendererName(renderer) == "software") throw new HostException(NativeLibraries.WhyNoGraphics());
         SDL_SetWindowMinimumSize(window, 320, 180);
         Display = new SdlDisplay(renderer, size);
     }

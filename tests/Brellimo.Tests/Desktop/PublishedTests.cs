@@ -170,14 +170,17 @@ public sealed class LinuxFolderWithoutALibraryTests : PublishedGame
         // Without a display there is no message box to wait on, and standard error is all there is.
         Environment.Remove("DISPLAY");
 
-        // Without libssl the runtime would end the game at its first save, for the checksum.
-        foreach (var (library, package, named) in new[]
+        // Without libssl the runtime would end the game at its first save, for the checksum. SDL's display without a screen
+        // draws with EGL, and without it with the processor alone.
+        foreach (var (library, package, named, driver) in new[]
         {
-            ("libfontconfig.so.1", "libfontconfig1", "needs libfontconfig.so.1"),
-            ("libssl.so.3", "libssl3", "needs libssl"),
-            ("libXext.so.6", "libxext6", "needs libXext.so.6"),
+            ("libfontconfig.so.1", "libfontconfig1", "needs libfontconfig.so.1", ""),
+            ("libssl.so.3", "libssl3", "needs libssl", ""),
+            ("libXext.so.6", "libxext6", "needs libXext.so.6", ""),
+            ("libEGL.so.1", "libegl1", "needs OpenGL", "offscreen"),
         })
         {
+            Environment["SDL_VIDEO_DRIVER"] = driver;
             // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
             var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
                 SystemLibrary(library, package), Path.Join(folder, "Brellimo"), "--user-dir", Player.Folder);

@@ -22,6 +22,8 @@ public static class Publisher
     public static string BuiltProgram(string runtime) =>
         Path.Join(RepositoryRoot(), "artifacts", "runtimes", runtime, "obj", "Brellimo.Desktop", "release", "apphost");
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lock> Building = new();
+
     /// <summary>The name of a system's folder, and of its archive without the extension.</summary>
     public static string FolderName(string runtime) => "Brellimo-" + runtime;
 
@@ -30,6 +32,12 @@ public static class Publisher
     /// Stays off the network, building with the packages that ./test restored, and leaves no compiler servers running.
     /// </param>
     public static string Publish(string output, string runtime, bool asTest = false)
+    {
+        // Two publishes for one system share its build folder, where the trimmer's output is read while the other rewrites it.
+        lock (Building.GetOrAdd(runtime, _ => new Lock())) return PublishAlone(output, runtime, asTest);
+    }
+
+    private static string PublishAlone(string output, string runtime, bool asTest)
     {
         var fonts = FindFonts();
         string root = RepositoryRoot(), folder = Path.Join(Path.GetFullPath(output), FolderName(runtime));
