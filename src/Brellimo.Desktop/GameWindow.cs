@@ -12,6 +12,9 @@ public sealed unsafe class GameWindow : IDisposable
 {
     public const string LogName = "brellimo.log";
 
+    /// <summary>The picture that the window shows as its icon, and that the published programs carry as theirs.</summary>
+    public const string IconPath = "ui/app_icon";
+
     private const double FrameSeconds = 1.0 / 60, LongestFrameSeconds = 0.1;
     private const int IconSize = 128, LogLimit = 256 * 1024;
     private const SDL_WindowFlags Unseen =
@@ -37,7 +40,7 @@ public sealed unsafe class GameWindow : IDisposable
         size = size.OrDefault();
 
         // The first SVG costs a quarter of a second, which this spends while the window opens.
-        icon = Workers.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", "ui/app_icon")!, IconSize, IconSize));
+        icon = Workers.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", IconPath)!, IconSize, IconSize));
         Workers.StartThread(TextRasterizer.WarmUp);
         Workers.CompileAhead(typeof(App).Assembly, typeof(BrellimoGame).Assembly);
         SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);

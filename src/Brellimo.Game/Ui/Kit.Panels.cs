@@ -18,6 +18,14 @@ public static partial class Kit
     /// <summary>A red title ribbon around a label that the caller made.</summary>
     public static Node Ribbon(Node title, float width) => Slice("ui/ribbon", width, 104).With(title.Sized(width - 160, 58).At(0, 12));
 
+    /// <summary>A dialog that tells of the player's files: a few lines, the paths that they speak of on a well, and OK.</summary>
+    /// <param name="text">The lines, which the dialog sizes; <paramref name="name"/> names the paths' label.</param>
+    public static Node FileNotice(string titleKey, Node text, string name, string paths, Action onOk) =>
+        Dialog(titleKey, onOk, new Vector2(720, 500),
+            text.Sized(620, 150).Named("text").At(0, 90),
+            Well(620, 96).At(0, -50).With(Text(paths, Styles.Body with { Size = 22 }, 580, 80).Named(name)),
+            GreenButton("word_ok", onOk).Named("ok").At(0, -166));
+
     /// <summary>A panel of 640 by 520 with a ribbon and, unless <paramref name="onClose"/> is null, a button named "close".</summary>
     public static Node Dialog(string titleKey, Action? onClose, params Node[] content) =>
         Dialog(titleKey, onClose, new Vector2(640, 520), content);

@@ -26,11 +26,11 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
         Assert.True(groups.Count > 0, "The exe has no icon.");
         var icons = resources.IconsOf(groups[0].Data);
         Assert.Equal([16, 24, 32, 48, 64, 128, 256], icons.Select(icon => icon.Size).Order());
-        var picture = new ContentStore(TestGame.ShippedFolder).FindSprite("Resources", "ui/app_icon")!;
+        var picture = GameIcon.Find(TestGame.ShippedFolder);
         foreach (var (size, image) in icons)
         {
             using var drawn = Decode(image);
-            using var expected = PictureRasterizer.Render(picture, size, size);
+            using var expected = GameIcon.Render(picture, size);
             Assert.Equal((size, size), (drawn.Width, drawn.Height));
             Assert.True(Distance(drawn, expected) < 2, $"The {size} px icon is not the game's picture.");
         }

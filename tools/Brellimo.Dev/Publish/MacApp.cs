@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Security;
 using Brellimo.Desktop.Skia;
 using Brellimo.Game.Services;
-using SkiaSharp;
 
 namespace Brellimo.Dev.Publish;
 
@@ -87,13 +86,11 @@ public static class MacApp
     /// <summary>The game's icon, the picture that its window shows, as an icns file of PNG entries.</summary>
     public static byte[] Icon(string content)
     {
-        var sprite = new ContentStore(content).FindSprite("Resources", "ui/app_icon")
-            ?? throw new HostException("The game's icon, ui/app_icon, is missing from its content.");
+        var picture = GameIcon.Find(content);
         var entries = IconEntries.Select(entry =>
         {
-            using var bitmap = PictureRasterizer.Render(sprite, entry.Size, entry.Size);
-            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            return (entry.Type, Png: png.ToArray());
+            using var bitmap = GameIcon.Render(picture, entry.Size);
+            return (entry.Type, Png: GameIcon.Png(bitmap));
         }).ToList();
 
         var icon = new byte[8 + entries.Sum(entry => 8 + entry.Png.Length)];

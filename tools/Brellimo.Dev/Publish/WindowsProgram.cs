@@ -30,9 +30,7 @@ public static class WindowsProgram
     /// </summary>
     public static string WriteResources(string root, string folder)
     {
-        var picture = new ContentStore(Path.Join(root, "content")).FindSprite("Resources", "ui/app_icon")
-            ?? throw new HostException("The game's icon, content/Resources/ui/app_icon.svg, is missing.");
-        byte[] icon = Icon(picture);
+        byte[] icon = Icon(GameIcon.Find(Path.Join(root, "content")));
         string manifest = File.ReadAllText(Path.Join(root, "src", "Brellimo.Desktop", "app.manifest"));
         Directory.CreateDirectory(folder);
         WriteIfChanged(Path.Join(folder, "Brellimo.ico"), icon);
@@ -44,8 +42,8 @@ public static class WindowsProgram
     {
         var images = IconSizes.Select(size =>
         {
-            using var bitmap = PictureRasterizer.Render(picture, size, size);
-            return size >= SmallestPng ? Png(bitmap) : Dib(bitmap);
+            using var bitmap = GameIcon.Render(picture, size);
+            return size >= SmallestPng ? GameIcon.Png(bitmap) : Dib(bitmap);
         }).ToList();
 
         using var ico = new MemoryStream();
@@ -199,13 +197,6 @@ public static class WindowsProgram
         writer.Write((ushort)1);
         writer.Write((ushort)32);
         writer.Write(length);
-    }
-
-    private static byte[] Png(SKBitmap bitmap)
-    {
-        using var image = SKImage.FromBitmap(bitmap);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
     }
 
     /// <summary>

@@ -14,11 +14,8 @@ public sealed class DamagedSaveNotice(IReadOnlyList<string> kept, int? level) : 
     {
         var storage = App.Current.Host.Storage;
         var text = level is { } older ? new LoadText("save_damaged_older", older) : new LoadText("save_damaged_new");
-        return Kit.Dialog("save_damaged_title", OnCloseClick, new Vector2(720, 500),
-            Kit.Text("", Styles.Body, 620, 150).With(text).Named("text").At(0, 90),
-            Kit.Well(620, 96).At(0, -50).With(
-                Kit.Text(string.Join('\n', kept.Select(storage.PathOf)), Styles.Body with { Size = 22 }, 580, 80).Named("kept")),
-            Kit.GreenButton("word_ok", OnCloseClick).Named("ok").At(0, -166));
+        return Kit.FileNotice("save_damaged_title", Kit.Text("", Styles.Body, 0, 0).With(text), "kept",
+            string.Join('\n', kept.Select(storage.PathOf)), OnCloseClick);
     }
 
     private void OnCloseClick() => Close("button3");
