@@ -39,8 +39,15 @@ internal static class OpenCommand
                 Now = options.GetValue(now),
                 KnowsNetDay = true,
                 Seed = Random.Shared.Next(),
-                AdjustHost = host =>
-                    host with { Display = window.Display, Audio = window.OpenAudio(Console.Error.WriteLine), Log = Console.Error.WriteLine, UsesThreads = true },
+                // The editor saves into the checkout's content, so that a level made here ships with the game.
+                AdjustHost = host => host with
+                {
+                    Display = window.Display,
+                    Audio = window.OpenAudio(Console.Error.WriteLine),
+                    Log = Console.Error.WriteLine,
+                    UsesThreads = true,
+                    WritesContent = true,
+                },
             });
             window.Run(game.App);
         });

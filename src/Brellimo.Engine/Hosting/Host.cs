@@ -14,6 +14,10 @@ public sealed record Host
     /// <summary>The data folder.</summary>
     public required ContentStore Content { get; init; }
 
+    /// <summary>The data folder is a checkout's, which the workshop writes into so that its changes ship with the game. An
+    /// installed game's is only ever read: it may be read-only, or sealed by a signature.</summary>
+    public bool WritesContent { get; init; }
+
     public required Action<string> Log { get; init; }
     public int Seed { get; init; }
 

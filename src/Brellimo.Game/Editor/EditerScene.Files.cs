@@ -34,7 +34,7 @@ public sealed partial class EditerScene
             var (number, map) = (LevelNumber, Describe(board));
             if (number < 1) throw new InvalidDataException(LanguageMgr.Text("editor_first_level"));
             if (LevelCheck.FindFault(map) is { } fault) throw new InvalidDataException(fault.Localized);
-            new Storage(Resources.Content.Folder).WriteText($"Resources/{LevelFile.ResourcePath(number)}.txt", LevelFile.Write(map));
+            LevelFiles.Write(number, map);
             Global.curLevel = number;
         }
     });
@@ -87,7 +87,7 @@ public sealed partial class EditerScene
     /// <summary>The level of a number, or null after saying that it has no file.</summary>
     private MapData? ReadLevel(int number)
     {
-        if (number >= 1 && Resources.Text(LevelFile.ResourcePath(number)) is { } json)
+        if (number >= 1 && LevelFiles.Text(number) is { } json)
         {
             return LevelFile.TryRead(json, out var map, out var reason) ? map : throw new InvalidDataException(reason.Localized);
         }

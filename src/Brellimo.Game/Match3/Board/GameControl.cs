@@ -61,7 +61,7 @@ public sealed partial class GameControl : Component
     protected override void Start()
     {
         Global.curLevel = SaveManager.Wallet.gameLevel;
-        if (!LevelFile.TryRead(Resources.Text(LevelFile.ResourcePath(Global.curLevel)), out var map, out var reason))
+        if (!LevelFiles.TryRead(Global.curLevel, out var map, out var reason))
         {
             RefuseLevel(reason);
             return;

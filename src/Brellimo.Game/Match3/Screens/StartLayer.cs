@@ -70,7 +70,7 @@ public sealed class StartLayer : LevelEntry
 
     private static IEnumerable<Node> Goals()
     {
-        var goals = LevelFile.TryRead(Resources.Text(LevelFile.ResourcePath(Global.curLevel)), out var map, out _) ? map.targets : [];
+        var goals = LevelFiles.TryRead(Global.curLevel, out var map, out _) ? map.targets : [];
         return goals.Select((goal, slot) => Kit.Picture($"m3game/target/{(int)goal.type}", 100, 100).Named("goal" + slot)
             .At((slot - (goals.Count - 1) / 2f) * GoalSpacing, GoalsY)
             .With(Kit.Number($"{goal.num}", 38, 110).At(34, -42)));
