@@ -197,7 +197,8 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
         var seal = CodeSignatures.ReadSeal(sealPath);
         var onDisk = Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(contents, file).Replace('\\', '/'))
-            .Where(file => file is not ("Info.plist" or "PkgInfo") && file != program && !file.StartsWith("_CodeSignature/", StringComparison.Ordinal));
+            .Where(file => file is not ("Info.plist" or "PkgInfo") && file != program &&
+                !file.StartsWith("_CodeSignature/", StringComparison.Ordinal));
         Assert.Equal(onDisk.Order(StringComparer.Ordinal), seal.Files.Keys.Order(StringComparer.Ordinal));
         foreach (var (file, entry) in seal.Files)
         {
@@ -342,7 +343,8 @@ public static class CodeSignatures
             if (LittleEndian(bytes, at) == 0x1D) (signatureAt, signatureSize) = (LittleEndian(bytes, at + 8), LittleEndian(bytes, at + 12));
             if (LittleEndian(bytes, at) == 0x19 && Encoding.ASCII.GetString(bytes, at + 8, 16).TrimEnd('\0') == "__LINKEDIT")
             {
-                linkEditEnd = (long)(BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at + 40)) + BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at + 48)));
+                linkEditEnd = (long)(BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at + 40)) +
+                    BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at + 48)));
             }
         }
 
@@ -388,7 +390,8 @@ public static class CodeSignatures
             dict.TryGetValue(key, out var data) ? Convert.FromBase64String(data.Value.Trim()) : null;
 
         var top = Dict(XDocument.Load(path).Root!.Element("dict")!);
-        var files = Dict(top["files2"]).ToDictionary(file => file.Key, file => new Entry(Data(Dict(file.Value), "hash2"), Data(Dict(file.Value), "cdhash")));
+        var files = Dict(top["files2"]).ToDictionary(file => file.Key,
+            file => new Entry(Data(Dict(file.Value), "hash2"), Data(Dict(file.Value), "cdhash")));
         var rules = Dict(top["rules2"]).Select(rule => rule.Value.Name.LocalName == "true"
             ? (new Regex(rule.Key), 1.0, false)
             : (new Regex(rule.Key), double.Parse(Dict(rule.Value)["weight"].Value, System.Globalization.CultureInfo.InvariantCulture),
