@@ -1,6 +1,10 @@
 using System.Buffers.Binary;
 using System.Formats.Tar;
 using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Brellimo.Desktop;
 using Brellimo.Desktop.Skia;
@@ -9,9 +13,14 @@ using SkiaSharp;
 
 namespace Brellimo.Tests.Desktop;
 
-/// <summary>The Mac apps, published as ./dev publish does: one system twice, to compare, and the other once.</summary>
+/// <summary>
+/// The Mac apps, published as ./dev publish does: one system twice, to compare, the second time into a folder whose name means
+/// something to MSBuild, and the other once.
+/// </summary>
 public sealed class MacApps : IDisposable
 {
+    public const string Second = "second, 50% off; again";
+
     private readonly string output = Directory.CreateTempSubdirectory("brellimo-mac-").FullName;
 
     public MacApps()
@@ -20,7 +29,7 @@ public sealed class MacApps : IDisposable
         var again = Task.Run(() =>
         {
             Publish("osx-arm64", "first");
-            Publish("osx-arm64", "second");
+            Publish("osx-arm64", Second);
         });
         Publish("osx-x64", "first");
         again.GetAwaiter().GetResult();
@@ -30,6 +39,9 @@ public sealed class MacApps : IDisposable
     public (string App, string Archive) Of(string runtime, string publish = "first") =>
         (Path.Join(output, publish, Publisher.FolderName(runtime), MacApp.Name),
             Path.Join(output, publish, Publisher.FolderName(runtime) + ".tar.gz"));
+
+    /// <summary>The folders of every publish.</summary>
+    public string Output => output;
 
     public void Dispose() => Directory.Delete(output, recursive: true);
 
@@ -72,6 +84,10 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
             Assert.Contains(MachO.SignatureOf(bytes), new[] { MachO.Signature.AdHoc, MachO.Signature.Signed });
             Assert.StartsWith(Path.Join(contents, "MacOS"), file);
         });
+
+        // The system refuses an app that holds anything but code beside its program.
+        Assert.All(Directory.GetFiles(Path.Join(contents, "MacOS"), "*", SearchOption.AllDirectories),
+            file => Assert.True(CodeSignatures.IsMachO(File.ReadAllBytes(file)), $"{file} is not code."));
         Assert.Empty(AppSignature.FaultsOf(app));
 
         // The program finds what it carries beside itself in the app.
@@ -86,7 +102,7 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
     public void TheArchiveUnpacksToTheAppWithItsProgramRunnableAndTwoPublishesGiveTheSameBytes()
     {
         var (_, first) = apps.Of("osx-arm64");
-        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(apps.Of("osx-arm64", "second").Archive));
+        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(apps.Of("osx-arm64", MacApps.Second).Archive));
 
         using var gzip = new GZipStream(File.OpenRead(first), CompressionMode.Decompress);
         using var tar = new TarReader(gzip);
@@ -128,8 +144,8 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
         string RequirementOf(string file) => files2[files2.FindIndex(item => item.Value == file) + 1].Elements().Last().Value;
         var sdl = MachO.DirectoryOf(File.ReadAllBytes(Path.Join(contents, "MacOS", "libSDL3.dylib")));
         Assert.Equal($"cdhash H\"{Convert.ToHexStringLower(sdl.CdHash)}\"", RequirementOf("MacOS/libSDL3.dylib"));
-        Assert.Matches(@"^identifier ""libcoreclr-[0-9a-f]+"" and anchor apple generic and .* and certificate leaf\[subject\.OU\] = ""\w+""$",
-            RequirementOf("MacOS/libcoreclr.dylib"));
+        Assert.Matches(@"^identifier ""libSkiaSharp-[0-9a-f]+"" and anchor apple generic and .* and certificate leaf\[subject\.OU\] = ""\w+""$",
+            RequirementOf("MacOS/libSkiaSharp.dylib"));
 
         // Each changed by a byte in its middle, but the list, which must still read, by a line at its end.
         foreach (var (file, fault) in new[]
@@ -153,6 +169,73 @@ public sealed class MacAppTests(MacApps apps) : IClassFixture<MacApps>
                 File.WriteAllBytes(path, bytes);
             }
         }
+
+        // Anything but code beside the program is refused rather than sealed, as the system would refuse the app.
+        string notes = Path.Join(contents, "MacOS", "notes.json");
+        File.WriteAllText(notes, "{}");
+        try
+        {
+            Assert.Contains("MacOS/notes.json is not code, where only code may be.", AppSignature.FaultsOf(app));
+            Assert.StartsWith("MacOS/notes.json is not code", Assert.Throws<HostException>(() => AppSignature.Sign(app)).Message);
+        }
+        finally
+        {
+            File.Delete(notes);
+        }
+
+        Assert.Empty(AppSignature.FaultsOf(app));
+    }
+
+    [Theory]
+    [InlineData("osx-arm64")]
+    [InlineData("osx-x64")]
+    public void TheSealTakesOnlyCodeAsNestedCodeAndEverySignatureHoldsOverItsWholeFile(string runtime)
+    {
+        string contents = Path.Join(apps.Of(runtime).App, "Contents");
+        var list = InfoList(Path.Join(contents, "Info.plist"));
+        string program = "MacOS/" + list["CFBundleExecutable"], sealPath = Path.Join(contents, AppSignature.SealPath);
+        var seal = CodeSignatures.ReadSeal(sealPath);
+        var onDisk = Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(contents, file).Replace('\\', '/'))
+            .Where(file => file is not ("Info.plist" or "PkgInfo") && file != program &&
+                !file.StartsWith("_CodeSignature/", StringComparison.Ordinal));
+        Assert.Equal(onDisk.Order(StringComparer.Ordinal), seal.Files.Keys.Order(StringComparer.Ordinal));
+        foreach (var (file, entry) in seal.Files)
+        {
+            byte[] bytes = File.ReadAllBytes(Path.Join(contents, file));
+            if (seal.IsNested(file))
+            {
+                Assert.True(CodeSignatures.IsMachO(bytes), $"{file} is sealed as nested code, and is not code.");
+                Assert.Equal(CodeSignatures.Verify(bytes).CdHash, entry.CdHash);
+            }
+            else
+            {
+                Assert.Equal(SHA256.HashData(bytes), entry.Hash2);
+            }
+        }
+
+        byte[] executable = File.ReadAllBytes(Path.Join(contents, program));
+        var signature = CodeSignatures.Verify(executable);
+        Assert.Equal(list["CFBundleIdentifier"], signature.Identifier);
+        Assert.Equal(SHA256.HashData(File.ReadAllBytes(Path.Join(contents, "Info.plist"))), signature.Special[1]);
+        Assert.Equal(SHA256.HashData(File.ReadAllBytes(sealPath)), signature.Special[3]);
+
+        // The game's code, which the program carries after its own, is signed too.
+        executable[executable.Length * 3 / 4] ^= 1;
+        Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => CodeSignatures.Verify(executable));
+    }
+
+    [Fact]
+    public void NoShippedFileHoldsThePathOfTheCheckoutOrOfTheFolderItWasPublishedIn()
+    {
+        string checkout = Path.GetDirectoryName(Path.GetFullPath(TestGame.ShippedFolder))!;
+        byte[][] paths = [.. new[] { checkout, apps.Output }.SelectMany(path => new[] { Encoding.UTF8.GetBytes(path), Encoding.Unicode.GetBytes(path) })];
+        var published = new[] { apps.Of("osx-arm64"), apps.Of("osx-x64"), apps.Of("osx-arm64", MacApps.Second) };
+        Assert.All(published.SelectMany(app => Directory.EnumerateFiles(app.App, "*", SearchOption.AllDirectories)), file =>
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            Assert.False(paths.Any(path => bytes.AsSpan().IndexOf(path) >= 0), $"{file} holds the path of the folder it was made in.");
+        });
     }
 
     private static Dictionary<string, string> InfoList(string path)
@@ -222,5 +305,156 @@ public static class Released
         uint magic = BinaryPrimitives.ReadUInt32LittleEndian(start);
         return start.AsSpan(0, 4).SequenceEqual("\u007fELF"u8) || start.AsSpan(0, 2).SequenceEqual("MZ"u8) ||
             magic is 0xFEEDFACF or 0xBEBAFECA;
+    }
+}
+
+/// <summary>
+/// Mac code signatures and seals as the system checks them, read here from their layout alone and apart from the signer's own
+/// reader, so that a mistake that the signer makes alike in writing and reading still shows.
+/// </summary>
+public static class CodeSignatures
+{
+    /// <summary>A signature that holds: its code's name, the hash of its code directory, and the hashes that it binds.</summary>
+    public sealed record Signature(string Identifier, byte[] CdHash, Dictionary<int, byte[]> Special);
+
+    /// <summary>A file's entry in a seal: its SHA-256 hash, or, for nested code, its code directory's hash.</summary>
+    public sealed record Entry(byte[]? Hash2, byte[]? CdHash);
+
+    public sealed record Seal(Dictionary<string, Entry> Files, List<(Regex Pattern, double Weight, bool Nested)> Rules)
+    {
+        /// <summary>Whether the rule that governs a file, the heaviest that it matches, takes it as nested code.</summary>
+        public bool IsNested(string file) => Rules.Where(rule => rule.Pattern.IsMatch(file)).MaxBy(rule => rule.Weight).Nested;
+    }
+
+    /// <summary>A 64-bit Mach-O file of one architecture, or a universal one.</summary>
+    public static bool IsMachO(byte[] bytes) =>
+        bytes.Length >= 8 && (LittleEndian(bytes, 0) == 0xFEEDFACF || BigEndian(bytes, 0) is 0xCAFEBABE or 0xCAFEBABF);
+
+    /// <summary>
+    /// Checks that a file of one architecture is signed over every byte before its signature, that its signature ends the file
+    /// inside its last segment, and that each page and its requirements match their hashes; returns what it says.
+    /// </summary>
+    public static Signature Verify(byte[] bytes)
+    {
+        Assert.Equal(0xFEEDFACFu, LittleEndian(bytes, 0));
+        long signatureAt = -1, signatureSize = 0, linkEditEnd = -1;
+        for (int index = 0, at = 32; index < LittleEndian(bytes, 16); index++, at += (int)LittleEndian(bytes, at + 4))
+        {
+            if (LittleEndian(bytes, at) == 0x1D) (signatureAt, signatureSize) = (LittleEndian(bytes, at + 8), LittleEndian(bytes, at + 12));
+            if (LittleEndian(bytes, at) == 0x19 && Encoding.ASCII.GetString(bytes, at + 8, 16).TrimEnd('\0') == "__LINKEDIT")
+            {
+                linkEditEnd = (long)(BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at + 40)) +
+                    BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at + 48)));
+            }
+        }
+
+        Assert.True(signatureAt > 0, "The file is not signed.");
+        Assert.Equal((bytes.Length, bytes.Length), (signatureAt + signatureSize, linkEditEnd));
+        var blob = bytes.AsSpan((int)signatureAt, (int)signatureSize);
+        Assert.Equal(0xFADE0CC0u, BigEndian(blob, 0));
+        ReadOnlySpan<byte> directory = default, requirements = default;
+        for (int index = 0; index < BigEndian(blob, 8); index++)
+        {
+            var item = blob[(int)BigEndian(blob, 16 + 8 * index)..];
+            if (BigEndian(item, 0) == 0xFADE0C02 && item[37] == 2) directory = item[..(int)BigEndian(item, 4)];
+            if (BigEndian(blob, 12 + 8 * index) == 2) requirements = item[..(int)BigEndian(item, 4)];
+        }
+
+        Assert.False(directory.IsEmpty, "The signature has no code directory of SHA-256 hashes.");
+        int hashesAt = (int)BigEndian(directory, 16), nameAt = (int)BigEndian(directory, 20), special = (int)BigEndian(directory, 24);
+        int pages = (int)BigEndian(directory, 28), codeLimit = (int)BigEndian(directory, 32), pageSize = 1 << directory[39];
+        Assert.Equal((signatureAt, (codeLimit + pageSize - 1) / pageSize), (codeLimit, pages));
+        for (int page = 0; page < pages; page++)
+        {
+            var code = bytes.AsSpan(page * pageSize, Math.Min(pageSize, codeLimit - page * pageSize));
+            Assert.True(SHA256.HashData(code).AsSpan().SequenceEqual(directory.Slice(hashesAt + 32 * page, 32)), $"Page {page} is not as signed.");
+        }
+
+        var bound = new Dictionary<int, byte[]>();
+        for (int slot = 1; slot <= special; slot++) bound[slot] = directory.Slice(hashesAt - 32 * slot, 32).ToArray();
+        Assert.Equal(SHA256.HashData(requirements), bound[2]);
+        var name = directory[nameAt..];
+        return new Signature(Encoding.UTF8.GetString(name[..name.IndexOf((byte)0)]), SHA256.HashData(directory)[..20], bound);
+    }
+
+    /// <summary>The files that a seal names in its second list, and the rules that it gives for them.</summary>
+    public static Seal ReadSeal(string path)
+    {
+        static Dictionary<string, XElement> Dict(XElement dict)
+        {
+            var items = dict.Elements().ToList();
+            return Enumerable.Range(0, items.Count / 2).ToDictionary(index => items[2 * index].Value, index => items[2 * index + 1]);
+        }
+
+        static byte[]? Data(Dictionary<string, XElement> dict, string key) =>
+            dict.TryGetValue(key, out var data) ? Convert.FromBase64String(data.Value.Trim()) : null;
+
+        var top = Dict(XDocument.Load(path).Root!.Element("dict")!);
+        var files = Dict(top["files2"]).ToDictionary(file => file.Key,
+            file => new Entry(Data(Dict(file.Value), "hash2"), Data(Dict(file.Value), "cdhash")));
+        var rules = Dict(top["rules2"]).Select(rule => rule.Value.Name.LocalName == "true"
+            ? (new Regex(rule.Key), 1.0, false)
+            : (new Regex(rule.Key), double.Parse(Dict(rule.Value)["weight"].Value, System.Globalization.CultureInfo.InvariantCulture),
+                Dict(rule.Value).ContainsKey("nested"))).ToList();
+        return new Seal(files, rules);
+    }
+
+    private static uint LittleEndian(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]);
+
+    private static uint BigEndian(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
+}
+
+/// <summary>The licence index, for a package of a made-up restore whose licence is an expression and which carries no licence file.</summary>
+public sealed class LicenceIndexTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brellimo-licences-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("MIT", "Permission is hereby granted, free of charge")]
+    [InlineData("MIT OR Apache-2.0", "Permission is hereby granted, free of charge|https://spdx.org/licenses/Apache-2.0.html")]
+    [InlineData("(Apache-2.0 WITH LLVM-exception)", "licenses/Apache-2.0.html|licenses/LLVM-exception.html")]
+    public void APackageLicensedByAnExpressionGetsTheTextOfEachLicenceItNames(string expression, string texts)
+    {
+        string package = Directory.CreateDirectory(Path.Join(folder, "packages", "tiny.lib", "1.2.3")).FullName;
+        File.WriteAllText(Path.Join(package, "tiny.lib.nuspec"), $"""
+            <?xml version="1.0" encoding="utf-8"?>
+            <package xmlns="http://schemas.microsoft.com/packaging/2013/05/nuspec.xsd">
+              <metadata><id>Tiny.Lib</id><version>1.2.3</version><authors>Ann Example</authors>
+                <license type="expression">{expression}</license></metadata>
+            </package>
+            """);
+        string assets = Path.Join(folder, "project.assets.json");
+        File.WriteAllText(assets, new JsonObject
+        {
+            ["packageFolders"] = new JsonObject { [Path.Join(folder, "packages") + "/"] = new JsonObject() },
+            ["targets"] = new JsonObject
+            {
+                ["net10.0/linux-x64"] = new JsonObject
+                {
+                    ["Tiny.Lib/1.2.3"] = new JsonObject
+                    {
+                        ["type"] = "package",
+                        ["runtime"] = new JsonObject { ["lib/net10.0/Tiny.Lib.dll"] = new JsonObject() },
+                    },
+                },
+            },
+            ["project"] = new JsonObject
+            {
+                ["frameworks"] = new JsonObject { ["net10.0"] = new JsonObject { ["downloadDependencies"] = new JsonArray() } },
+            },
+        }.ToJsonString());
+        string game = Directory.CreateDirectory(Path.Join(folder, "game")).FullName;
+        File.WriteAllBytes(Path.Join(game, "Tiny.Lib.dll"), "MZ"u8.ToArray());
+
+        string checkout = Path.GetDirectoryName(Path.GetFullPath(TestGame.ShippedFolder))!;
+        Licences.Write(game, game, "linux-x64", assets, Path.Join(checkout, "tools", "Brellimo.Dev", "Publish", "Licences"), []);
+
+        string licences = Path.Join(game, Licences.FolderName);
+        Assert.Contains($"Tiny.Lib 1.2.3, {expression}: Tiny.Lib.txt\n    Tiny.Lib.dll\n", File.ReadAllText(Path.Join(licences, Licences.IndexName)));
+        string text = File.ReadAllText(Path.Join(licences, "Tiny.Lib.txt"));
+        Assert.All(texts.Split('|').Prepend("Copyright (c) Ann Example"), expected => Assert.Contains(expected, text));
+        Assert.DoesNotContain("{copyright}", text);
     }
 }

@@ -49,8 +49,8 @@ public static class AppSignature
     ];
 
     /// <summary>
-    /// Signs an app whose every Mach-O file is for its architecture alone: the code beside its program where it is unsigned or
-    /// signed only by the linker, then the seal, then the program.
+    /// Signs an app whose every Mach-O file is for its architecture alone, and that holds only code where the seal takes code:
+    /// the code beside its program where it is unsigned or signed only by the linker, then the seal, then the program.
     /// </summary>
     public static void Sign(string app)
     {
@@ -85,7 +85,8 @@ public static class AppSignature
     /// <summary>
     /// What is wrong with an app's signature, each in a sentence, or nothing: its program's signature must hold, be ad hoc, bear
     /// the app's identifier and bind the Info.plist and seal on disk, and the seal must name every other file with its hash,
-    /// and every other Mach-O file with its signature's hash.
+    /// and every other Mach-O file with its signature's hash; where the seal takes code, as in Contents/MacOS, there must be
+    /// nothing else.
     /// </summary>
     public static List<string> FaultsOf(string app)
     {
@@ -115,6 +116,7 @@ public static class AppSignature
         foreach (string file in onDisk)
         {
             byte[] bytes = File.ReadAllBytes(Path.Join(contents, file));
+            if (RuleOf(Rules2, file) is { Nested: true } && !MachO.IsMachO(bytes)) faults.Add($"{file} is not code, where only code may be.");
             if (!files2.TryGetValue(file, out var entry))
             {
                 faults.Add($"{file} is not sealed.");
@@ -167,7 +169,12 @@ public static class AppSignature
             }
 
             if (RuleOf(Rules2, file) is not { Omit: false } rule2) continue;
-            if (rule2.Nested && MachO.IsMachO(bytes))
+            if (rule2.Nested && !MachO.IsMachO(bytes))
+            {
+                throw new HostException($"{file} is not code, and the system refuses an app with anything else where its code is.");
+            }
+
+            if (rule2.Nested)
             {
                 files2[file] = $"\t\t<dict>\n\t\t\t<key>cdhash</key>\n{DataOf(Base64(MachO.DirectoryOf(bytes).CdHash), 3)}" +
                     $"\t\t\t<key>requirement</key>\n\t\t\t<string>{Escape(MachO.RequirementOf(bytes))}</string>\n\t\t</dict>\n";

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Brellimo.Dev.Publish;
@@ -110,7 +111,7 @@ public static class Licences
     {
         var metadata = XDocument.Load(Directory.GetFiles(path, "*.nuspec").Single()).Root!.Elements().First(element => element.Name.LocalName == "metadata");
         string? Value(string name) => metadata.Elements().FirstOrDefault(element => element.Name.LocalName == name)?.Value.Trim();
-        var licence = metadata.Elements().First(element => element.Name.LocalName == "license");
+        var licence = metadata.Elements().FirstOrDefault(element => element.Name.LocalName == "license");
         var carried = Directory.GetFiles(path, "*", SearchOption.AllDirectories)
             .Where(file => Path.GetFileName(file).StartsWith("LICENSE", StringComparison.OrdinalIgnoreCase) ||
                 Path.GetFileName(file).Replace("-", "").StartsWith("THIRDPARTYNOTICES", StringComparison.OrdinalIgnoreCase))
@@ -118,13 +119,12 @@ public static class Licences
             .OrderBy(file => Path.GetFileName(file).StartsWith("LICENSE", StringComparison.OrdinalIgnoreCase) ? 0 : 1)
             .ThenBy(file => file, StringComparer.Ordinal).ToList();
 
-        string name = licence.Value.Trim(), text;
-        bool isExpression = (string?)licence.Attribute("type") == "expression";
+        string name = licence?.Value.Trim() ?? "", text;
+        bool isExpression = (string?)licence?.Attribute("type") == "expression";
         if (isExpression && !carried.Any(file => Path.GetFileName(file).StartsWith("LICENSE", StringComparison.OrdinalIgnoreCase)))
         {
             string copyright = Value("copyright") ?? "Copyright (c) " + Value("authors");
-            text = File.ReadAllText(Path.Join(texts, name + ".txt")).Replace("{copyright}", copyright);
-            text = string.Join("\n\n", carried.Select(File.ReadAllText).Prepend(text));
+            text = string.Join("\n\n", carried.Select(File.ReadAllText).Prepend(StandardText(name, texts, copyright)));
         }
         else
         {
@@ -136,6 +136,20 @@ public static class Licences
         string extra = Path.Join(texts, id + ".txt");
         if (File.Exists(extra)) text += "\n\n" + File.ReadAllText(extra);
         return new Part(id, version, name, text.Trim('\uFEFF', '\n', '\r', ' '), files);
+    }
+
+    /// <summary>
+    /// The standard text of each licence that an expression names, such as "MIT" or "MIT OR Apache-2.0", with the copyright
+    /// filled in; one whose text isn't kept here is named with where its text is published.
+    /// </summary>
+    private static string StandardText(string expression, string texts, string copyright)
+    {
+        var names = Regex.Matches(expression, @"[A-Za-z0-9.+-]+").Select(match => match.Value)
+            .Where(name => name is not ("AND" or "OR" or "WITH")).Distinct().ToList();
+        var kept = names.Select(name => Path.Join(texts, name + ".txt")).Where(File.Exists).Select(File.ReadAllText);
+        var others = names.Where(name => !File.Exists(Path.Join(texts, name + ".txt")))
+            .Select(name => $"{copyright}\n\nLicensed under {name}, whose text is at https://spdx.org/licenses/{name}.html");
+        return string.Join("\n\n", kept.Select(text => text.Replace("{copyright}", copyright)).Concat(others));
     }
 
     /// <summary>A font, with its Debian package's copyright file.</summary>

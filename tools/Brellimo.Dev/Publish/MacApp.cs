@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
+using System.Reflection;
 using System.Security;
 using Brellimo.Desktop.Skia;
 using Brellimo.Game.Services;
@@ -7,9 +7,9 @@ using Brellimo.Game.Services;
 namespace Brellimo.Dev.Publish;
 
 /// <summary>
-/// Turns a published Mac folder into Brellimo.app: the program and its libraries in Contents/MacOS, each of them for the app's
-/// architecture alone, and the content, fonts, licences and icon in Contents/Resources, where the game looks. Once all of it
-/// is in, <see cref="AppSignature.Sign"/> signs the app.
+/// Turns a published Mac folder into Brellimo.app: the program, which carries the game's code and the runtime, and the native
+/// libraries in Contents/MacOS, each of them for the app's architecture alone, and the content, fonts, licences and icon in
+/// Contents/Resources, where the game looks. Once all of it is in, <see cref="AppSignature.Sign"/> signs the app.
 /// </summary>
 public static class MacApp
 {
@@ -51,8 +51,10 @@ public static class MacApp
             if (MachO.IsMachO(bytes) && MachO.Thin(bytes, cpu) is var thin && thin != bytes) File.WriteAllBytes(file, thin);
         }
 
-        var version = FileVersionInfo.GetVersionInfo(Path.Join(program, BrellimoGame.Title + ".dll"));
-        File.WriteAllText(Path.Join(contents, "Info.plist"), InfoList((version.ProductVersion ?? "1.0.0").Split('+')[0]));
+        // The program carries the game's assembly, which is the one this tool is built with.
+        var game = typeof(PictureRasterizer).Assembly;
+        string version = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+        File.WriteAllText(Path.Join(contents, "Info.plist"), InfoList(version.Split('+')[0]));
         File.WriteAllText(Path.Join(contents, "PkgInfo"), "APPL????");
         File.WriteAllBytes(Path.Join(resources, IconFile), Icon(Path.Join(resources, "content")));
         return app;

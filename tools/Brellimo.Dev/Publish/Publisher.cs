@@ -44,16 +44,18 @@ public static class Publisher
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
 
         // Each system builds apart from the others and from the usual build, so that they can run side by side.
+        // MSBuild takes these paths as property values, which a comma or a semicolon would split.
         List<string> arguments =
         [
             "publish", Path.Join(root, "src", "Brellimo.Desktop"), "-c", "Release", "-r", runtime, "--self-contained",
-            "-o", folder, "--artifacts-path", Path.Join(root, "artifacts", "runtimes", runtime),
+            "-o", Escape(folder), "--artifacts-path", Escape(Path.Join(root, "artifacts", "runtimes", runtime)),
             "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:DebugSymbols=false", "-v", "quiet", "-clp:NoSummary", "-nologo",
         ];
         if (asTest) arguments.AddRange(["--no-restore", "--disable-build-servers"]);
         if (runtime.StartsWith("win-", StringComparison.Ordinal))
         {
-            arguments.Add("-p:WindowsResources=" + WindowsProgram.WriteResources(root, Path.Join(root, "artifacts", "runtimes", runtime)));
+            string resources = WindowsProgram.WriteResources(root, Path.Join(root, "artifacts", "runtimes", runtime));
+            arguments.Add("-p:WindowsResources=" + Escape(resources));
         }
 
         Run("dotnet", arguments);
@@ -132,6 +134,10 @@ public static class Publisher
             : throw new HostException($"The fonts come from Debian's {font.Package}, which is missing: " +
                 $"sudo apt-get install {font.Package}");
     })];
+
+    /// <summary>A value as MSBuild reads it from the command line: each character that means something to it, as %XX.</summary>
+    private static string Escape(string value) => string.Concat(value.Select(letter =>
+        letter is '%' or ';' or ',' or '"' or '\'' or '$' or '@' or '*' or '?' ? $"%{(int)letter:X2}" : letter.ToString()));
 
     private static string RepositoryRoot()
     {
