@@ -64,11 +64,30 @@ public class SeasonBarTests
         var saved = game.Saved.singleData;
         Assert.Equal(daysLeft is null ? (0, false, false) : (endDay, true, true),
             (saved.passStartDay, saved.buyGoldPass, Global.OpenPassSwitch));
-        Assert.Equal(daysLeft is null ? null : $"{daysLeft}day", game.Find("btn_Pass")?.Label.Text);
+        Assert.Equal(daysLeft is null ? null : $"{daysLeft}d", game.Find("btn_Pass")?.Label.Text);
         if (daysLeft is null) return;
 
         game.Tap("btn_Pass");
-        Assert.Contains(game.WaitFor("SeasonLayer").GetInChildren<Label>(), label => label.Text == $"{daysLeft}day");
+        Assert.Contains(game.WaitFor("SeasonLayer").GetInChildren<Label>(), label => label.Text == $"{daysLeft}d");
+    }
+
+    [Fact]
+    public void TheDaysLeftAreWrittenAsTheOtherDayCountsAndFollowTheLanguage()
+    {
+        using var game = TestGame.Start(InSeason(DateTime.Parse("2026-03-20"), 100));
+        Assert.Equal("21d", game.Text("btn_Pass"));
+
+        game.Open("Prefabs/SettingLayer");
+        game.Tap("language");
+        game.Tap("language5");
+        Assert.Equal("21\u00a0Tg.", game.Text("btn_Pass"));
+        game.Tap("language1");
+        Assert.Equal("21日", game.Text("btn_Pass"));
+        game.Tap("SetLanguage/close");
+        game.Tap("SettingLayer/close");
+
+        game.Tap("btn_Pass");
+        Assert.Equal("21日", game.Text("SeasonLayer/days"));
     }
 
     [Theory]
