@@ -8,6 +8,7 @@ public sealed class AudioSource : Component
     /// <summary>The sound's resource path.</summary>
     public string? Clip { get; set; }
 
+    /// <summary>A gain on the file's own level; one above 1 makes it louder, and the host's mix keeps the sum from clipping.</summary>
     public float Volume { get; set; } = 1;
     public bool Loops { get; set; }
     public bool IsPlaying => voice is { HasEnded: false, IsPaused: false };
@@ -23,7 +24,7 @@ public sealed class AudioSource : Component
 
         Stop();
         if (Clip is null) return;
-        if (Resources.Content.FindSound(Clip) is { } file) voice = App.Current.Host.Audio.Play(file, Math.Min(1, Volume), Loops);
+        if (Resources.Content.FindSound(Clip) is { } file) voice = App.Current.Host.Audio.Play(file, Volume, Loops);
         else Log.Fault($"There is no sound \"{Clip}\".");
     }
 

@@ -49,6 +49,31 @@ public class SeasonBarTests
         Assert.Equal(day > 0 ? day + 30 : 0, game.Saved.singleData.passStartDay);
     }
 
+    [Fact]
+    public void AFailedDateProbeLogsTheReasonInsideItsFailure()
+    {
+        // A server that answers the secure handshake in plain text.
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        new Thread(() =>
+        {
+            using var client = server.AcceptTcpClient();
+            client.GetStream().ReadExactly(new byte[5]);
+            client.GetStream().Write("HTTP/1.1 400 Bad Request\r\nConnection: close\r\n\r\n"u8);
+        }).Start();
+
+        using var game = TestGame.Start(InSeason(GameSetup.PlainDay, 0) with
+        {
+            KnowsNetDay = false,
+            Settings = GameSetup.Offline with { DateProbeUrl = $"https://{server.LocalEndpoint}/" },
+        });
+        game.Wait(0.1);
+
+        string line = Assert.Single(game.LogLines, line => line.Contains("SSL"));
+        Assert.Matches(@"The SSL connection could not be established, see inner exception: \w.{10,}", line);
+        Assert.Equal(0, Global.netDayOfYear);
+    }
+
     [Theory]
     [InlineData("2026-03-11", 100, 30)]
     [InlineData("2026-04-10", 100, 0)]
@@ -64,11 +89,30 @@ public class SeasonBarTests
         var saved = game.Saved.singleData;
         Assert.Equal(daysLeft is null ? (0, false, false) : (endDay, true, true),
             (saved.passStartDay, saved.buyGoldPass, Global.OpenPassSwitch));
-        Assert.Equal(daysLeft is null ? null : $"{daysLeft}day", game.Find("btn_Pass")?.Label.Text);
+        Assert.Equal(daysLeft is null ? null : $"{daysLeft}d", game.Find("btn_Pass")?.Label.Text);
         if (daysLeft is null) return;
 
         game.Tap("btn_Pass");
-        Assert.Contains(game.WaitFor("SeasonLayer").GetInChildren<Label>(), label => label.Text == $"{daysLeft}day");
+        Assert.Contains(game.WaitFor("SeasonLayer").GetInChildren<Label>(), label => label.Text == $"{daysLeft}d");
+    }
+
+    [Fact]
+    public void TheDaysLeftAreWrittenAsTheOtherDayCountsAndFollowTheLanguage()
+    {
+        using var game = TestGame.Start(InSeason(DateTime.Parse("2026-03-20"), 100));
+        Assert.Equal("21d", game.Text("btn_Pass"));
+
+        game.Open("Prefabs/SettingLayer");
+        game.Tap("language");
+        game.Tap("language5");
+        Assert.Equal("21\u00a0Tg.", game.Text("btn_Pass"));
+        game.Tap("language1");
+        Assert.Equal("21日", game.Text("btn_Pass"));
+        game.Tap("SetLanguage/close");
+        game.Tap("SettingLayer/close");
+
+        game.Tap("btn_Pass");
+        Assert.Equal("21日", game.Text("SeasonLayer/days"));
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class SeasonJourney
 
         for (int daysLeft = 30; daysLeft > 0; daysLeft--)
         {
-            Assert.Equal($"{daysLeft}day", game.Text("btn_Pass"));
+            Assert.Equal($"{daysLeft}d", game.Text("btn_Pass"));
             for (int win = 0; win < WinsPerDay; win++) WinALevel(game);
             game.Restart(SceneName.Main, after: TimeSpan.FromDays(1));
         }
@@ -33,7 +33,7 @@ public sealed class SeasonJourney
         game.Tap("ActiveGoldPass/close");
         game.Tap("btn_Pass");
         game.Wait(1);
-        Assert.Equal((30, "0/0", "0day"), (game.Single.passLv, game.Text("SeasonLayer/exp"), game.Text("SeasonLayer/days")));
+        Assert.Equal((30, "0/0", "0d"), (game.Single.passLv, game.Text("SeasonLayer/exp"), game.Text("SeasonLayer/days")));
 
         int diamonds = game.Wallet.diamond;
         while (game.Find("SeasonLayer/claim") is { } claim)
@@ -54,7 +54,7 @@ public sealed class SeasonJourney
         Assert.True(game.Saved.singleData is { passLv: 0, passExp: 0, buyGoldPass: false, passFreeClaimList: [], passGoldClaimList: [] });
 
         game.Restart(SceneName.Main);
-        Assert.Equal(("30day", "0/3"), (game.Text("SeasonLayer/days"), game.Text("SeasonLayer/exp")));
+        Assert.Equal(("30d", "0/3"), (game.Text("SeasonLayer/days"), game.Text("SeasonLayer/exp")));
     }
 
     private static TestGame Begin(DateTime now)

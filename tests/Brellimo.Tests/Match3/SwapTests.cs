@@ -58,6 +58,29 @@ public class SwapTests
         Assert.Equal(home, piece.Position);
     }
 
+    /// <summary>Passes the sounds on, and remembers the gain that each was asked for at.</summary>
+    private sealed class GainsHeard(IAudio audio) : IAudio
+    {
+        public List<(string, float)> Played { get; } = [];
+
+        public IVoice Play(string file, float volume, bool loop)
+        {
+            Played.Add((Path.GetFileNameWithoutExtension(file), volume));
+            return audio.Play(file, volume, loop);
+        }
+    }
+
+    [Fact]
+    public void ARefusedSwapSoundsAtTwiceTheLevelOfItsFile()
+    {
+        GainsHeard? heard = null;
+        var setup = new GameSetup { Level = LevelPlay.PlainLevel, AdjustHost = host => host with { Audio = heard = new(host.Audio) } };
+        using var play = LevelPlay.Start(Boards.Map("r g b r"), setup);
+        play.Begin("3,0:2,0");
+        play.Game.Wait(0.1);
+        Assert.Contains(("m_swap", 2f), heard!.Played);
+    }
+
     [Fact]
     public void ARefusedSwapGivesInputBackEvenWhenTheGoalAsksForNothing()
     {

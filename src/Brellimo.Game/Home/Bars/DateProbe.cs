@@ -18,7 +18,16 @@ public static class DateProbe
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException
             or UriFormatException or InvalidOperationException or NotSupportedException)
         {
-            return (null, failure.Message);
+            return (null, Reason(failure));
         }
+    }
+
+    /// <summary>A failure's message and those of the failures inside it, where the reason often is.</summary>
+    private static string Reason(Exception failure)
+    {
+        var messages = new List<string>();
+        for (var inner = failure; inner is not null; inner = inner.InnerException) messages.Add(inner.Message);
+        var distinct = messages.Distinct().ToList();
+        return string.Join(": ", distinct[..^1].Select(message => message.TrimEnd('.')).Append(distinct[^1]));
     }
 }

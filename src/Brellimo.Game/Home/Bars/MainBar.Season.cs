@@ -63,7 +63,7 @@ public sealed partial class MainBar
         if (isNew) HomePopups.Queue(SeasonPopup);
         if (left is not null)
         {
-            text_Pass.Text = LanguageMgr.Text("season_days_left", left);
+            DayCount.Show(text_Pass, left.Value);
             if (single.passLv < SeasonTable.Levels && Global.playNext) ShowGain();
         }
         else if (single.passLv > 0 || single.buyGoldPass)

@@ -51,7 +51,7 @@ public sealed partial class SeasonLayer : Popup
         firstFreeItem.SetClaim(firstFreeItem.IsClaimed);
         Templates.Create("lizi/goldPass", scrollRect.Node).LocalPosition = new Vector2(361, -66);
         Templates.Create("lizi/Lamp", Node);
-        text_day.Text = LanguageMgr.Text("season_days_left", Global.passOverDay - Global.netDayOfYear);
+        DayCount.Show(text_day, Global.passOverDay - Global.netDayOfYear);
         PlaceLockLine();
         this.Listen(EventType.ON_BUY_GOLDPASS, Close);
     }
