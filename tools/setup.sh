@@ -29,11 +29,18 @@ build() {
   output=$(dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary 2>&1) || { echo "$output" >&2; exit 1; }
 }
 
+# A path as MSBuild takes it in a property, where a comma or a semicolon would split it.
+msbuild_escape() {
+  local value=${1//%/%25}
+  value=${value//,/%2C}
+  printf '%s' "${value//;/%3B}"
+}
+
 # Fetches what publishing for these systems builds with, so that the tests that publish need no network.
 restore_runtimes() {
   local runtime output
   for runtime in "$@"; do
     output=$(dotnet restore "$root/src/Brellimo.Desktop" -r "$runtime" -p:SelfContained=true -p:PublishReadyToRun=true \
-      --artifacts-path "$root/artifacts/runtimes/$runtime" -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+      --artifacts-path "$(msbuild_escape "$root/artifacts/runtimes/$runtime")" -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
   done
 }
