@@ -10,9 +10,10 @@ public sealed class SaveNotice(string folder, string failure) : Popup
     protected override Node Build()
     {
         string key = failure.Contains(Storage.DiskFull) ? "save_failed_full" : "save_failed_text";
+        // What failed comes first, in small print, so that the last line leads to the folder below.
         var lines = new Node("lines",
-            Kit.Body(key, 620, 104).Named("body").At(0, 23),
-            Kit.Text(failure, Styles.Body with { Size = 20 }, 620, 44).Named("why").At(0, -53));
+            Kit.Text(failure, Styles.Body with { Size = 20 }, 620, 44).Named("why").At(0, 53),
+            Kit.Body(key, 620, 100).Named("body").At(0, -25));
         return Kit.FileNotice("save_failed_title", lines, "folder", folder, OnCloseClick);
     }
 
