@@ -45,17 +45,18 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     public string? Write(string name, ReadOnlySpan<byte> bytes, string? keepPreviousAs = null)
     {
         string path = PathOf(name), step = "";
+        var drafts = new List<string>();
         try
         {
             Prepare(name, ref step);
-            WriteDraft(name, bytes, ref step);
+            WriteDraft(name, bytes, ref step, drafts);
             string? notKept = keepPreviousAs is not null && File.Exists(path) ? KeepPrevious(path, keepPreviousAs) : null;
             PutInPlace(name, ref step);
             return notKept;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            Discard(path + DraftEnding);
+            drafts.ForEach(Discard);
             throw Failure(name, step, failure);
         }
     }
@@ -67,15 +68,16 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     public void WriteAll(IReadOnlyList<(string Name, byte[] Bytes)> files)
     {
         string name = "", step = "";
+        var drafts = new List<string>();
         try
         {
             foreach (var file in files) Prepare(name = file.Name, ref step);
-            foreach (var file in files) WriteDraft(name = file.Name, file.Bytes, ref step);
+            foreach (var file in files) WriteDraft(name = file.Name, file.Bytes, ref step, drafts);
             foreach (var file in files) PutInPlace(name = file.Name, ref step);
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            foreach (var file in files) Discard(PathOf(file.Name) + DraftEnding);
+            drafts.ForEach(Discard);
             throw Failure(name, step, failure);
         }
     }
@@ -107,7 +109,8 @@ public sealed class Storage(string folder, bool flushToDisk = true)
 
     /// <summary>Writes a new draft. Whatever stood at its name, a draft that a crash left or a link, is removed first without
     /// being followed, so that the write can reach no other file.</summary>
-    private void WriteDraft(string name, ReadOnlySpan<byte> bytes, ref string step)
+    /// <param name="drafts">Given the draft once it is made, for it to be removed if anything fails later.</param>
+    private void WriteDraft(string name, ReadOnlySpan<byte> bytes, ref string step, List<string> drafts)
     {
         string draft = PathOf(name) + DraftEnding;
         step = $"removing the old {name}{DraftEnding}";
@@ -115,6 +118,7 @@ public sealed class Storage(string folder, bool flushToDisk = true)
         step = $"writing {name}{DraftEnding}";
         LeaveAlone(draft);
         using var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        drafts.Add(draft);
         file.Write(bytes);
         file.Flush(flushToDisk);
     }
