@@ -10,15 +10,15 @@ public static class PlayerFolder
     /// <returns>The lock, which lasts until it is disposed or the process ends, however it ends.</returns>
     /// <exception cref="HostException">Another copy of the game holds the folder, or it can't be made or written in; the message
     /// names the folder and why.</exception>
-    public static IDisposable Prove(string folder)
+    public static FolderLock Prove(string folder)
     {
         string probe = Path.Join(folder, $".brellimo-{Environment.ProcessId}.probe");
-        FileStream? held = null;
+        FolderLock? held = null;
         try
         {
             if (File.Exists(folder)) throw new IOException(NotAFolder(folder));
             Directory.CreateDirectory(folder);
-            held = Hold(folder);
+            held = new FolderLock(folder, Hold(folder));
             using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write("Brellimo"u8);
@@ -38,15 +38,33 @@ public static class PlayerFolder
 
     /// <summary>Opens the lock file for this process alone. The system's lock (a share mode on Windows, an advisory lock
     /// elsewhere) belongs to the open file, so the system lets go of it when the process ends.</summary>
-    private static FileStream Hold(string folder)
+    /// <exception cref="HostException">Another copy of the game holds the lock.</exception>
+    internal static FileStream Hold(string folder)
     {
+        string path = Path.Join(folder, LockName);
+        if (FileKind.OtherThanFile(path, followsLinks: false) is { } other) throw new IOException($"{LockName} is {other}, not a file");
         try
         {
-            return new FileStream(Path.Join(folder, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException failure) when (IsHeldElsewhere(failure))
         {
             throw new HostException($"The game is already running on {folder}: switch to it, or name another folder with --user-dir.");
+        }
+    }
+
+    /// <summary>Whether the system holds the lock of an open lock file: where the file system takes no locks, a second opening
+    /// for this process alone goes through.</summary>
+    internal static bool IsLocked(string folder)
+    {
+        try
+        {
+            new FileStream(Path.Join(folder, LockName), FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0).Dispose();
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 

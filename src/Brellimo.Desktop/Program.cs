@@ -25,7 +25,9 @@ public static class Program
             using var held = PlayerFolder.Prove(place);
             PlayerFiles.Prove(place);
             using var window = new GameWindow(options.GetValue(size));
-            using var app = BrellimoGame.Create(window.CreateHost(folder));
+            var host = window.CreateHost(folder);
+            host.Storage.Guard = held.Keep;
+            using var app = BrellimoGame.Create(host);
             Scenes.Load(SceneName.Logo);
             window.Run(app);
         });

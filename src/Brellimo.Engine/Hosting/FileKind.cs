@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Brellimo.Engine;
 
@@ -6,8 +7,11 @@ namespace Brellimo.Engine;
 /// What stands at a path. .NET tells a folder from a file, but takes a pipe, a device or a socket for a file, and opening
 /// one can wait for ever; so on Unix this asks the runtime's own native layer, which its file classes use, for the type.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
+    /// <summary>Whether the probe has said that it can't answer.</summary>
+    private static readonly Shared<bool> HasSaidBlind = new();
+
     private const int TypeMask = 0xF000, Pipe = 0x1000, CharacterDevice = 0x2000, Folder = 0x4000, BlockDevice = 0x6000,
         RegularFile = 0x8000, Link = 0xA000, Socket = 0xC000;
 
@@ -36,6 +40,24 @@ internal static class FileKind
     public static bool IsTaken(string path) =>
         OperatingSystem.IsWindows() ? Path.Exists(path) : TypeOf(path, followsLinks: false) is not null || Path.Exists(path);
 
+    /// <summary>Whether an open file is the one that stands at a path, and not one that was removed, or moved away, since it
+    /// was opened. Where the system can't be asked, the answer is yes.</summary>
+    public static bool IsAt(SafeFileHandle file, string path)
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        try
+        {
+            var (opened, there) = (new Status(), new Status());
+            if (OpenStat(file, ref opened) != 0) return true;
+            return Stat(path, ref there) == 0 && (opened.Device, opened.Node) == (there.Device, there.Node);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            SayBlind(failure);
+            return true;
+        }
+    }
+
     /// <returns>Null where nothing is there, or where the native layer can't be reached.</returns>
     private static int? TypeOf(string path, bool followsLinks)
     {
@@ -47,21 +69,36 @@ internal static class FileKind
         }
         catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
         {
+            SayBlind(failure);
             return null;
         }
+    }
+
+    /// <summary>Says once in a game's log that the guard against pipes and devices is off, rather than dropping it unseen.</summary>
+    private static void SayBlind(Exception failure)
+    {
+        if (!App.HasCurrent || HasSaidBlind.Value) return;
+        HasSaidBlind.Value = true;
+        Log.Error($"The system can't be asked what stands at a path ({failure.Message}), so a pipe or a device where a file " +
+            "belongs is not seen, and may hold the game up.");
     }
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
     private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref Status status);
 
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat")]
+    private static extern int OpenStat(SafeFileHandle file, ref Status status);
+
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat")]
     private static extern int LinkStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref Status status);
 
-    /// <summary>The head of the runtime's file status, with room to spare for the rest.</summary>
-    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    /// <summary>The runtime's file status as far as the file's device and number, with room to spare for the rest.</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 256)]
     private struct Status
     {
-        public int Flags;
-        public int Mode;
+        [FieldOffset(0)] public int Flags;
+        [FieldOffset(4)] public int Mode;
+        [FieldOffset(88)] public long Device;
+        [FieldOffset(104)] public long Node;
     }
 }

@@ -30,41 +30,110 @@ public sealed class Storage(string folder, bool flushToDisk = true)
         if (Exists(name)) Opening(name, () => File.OpenHandle(PathOf(name))).Dispose();
     }
 
+    /// <summary>Why a write failed, as <see cref="Write"/> says it when the disk has no room left.</summary>
+    public const string DiskFull = "the disk is full";
+
+    private const string DraftEnding = ".tmp";
+
+    /// <summary>Asked before every write of a file; it throws an <see cref="IOException"/> if the folder may not be written.</summary>
+    public Action? Guard { get; set; }
+
     /// <summary>Writes beside the file, flushes, then replaces it: a failure at any point leaves the old file as it was.</summary>
     /// <param name="keepPreviousAs">A name under which the replaced file is kept.</param>
     /// <returns>Why the replaced file could not be kept, or null. That failure doesn't stop the new file.</returns>
-    /// <exception cref="IOException">The file could not be written; the message says at which step.</exception>
+    /// <exception cref="IOException">The file could not be written; the message says at which step, and why.</exception>
     public string? Write(string name, ReadOnlySpan<byte> bytes, string? keepPreviousAs = null)
     {
-        string path = PathOf(name), draft = path + ".tmp";
-        string parent = Path.GetDirectoryName(path)!, step = $"creating the folder {parent}";
-        string? notKept = null;
+        string path = PathOf(name), step = "";
+        var drafts = new List<string>();
         try
         {
-            Directory.CreateDirectory(parent);
-            step = $"replacing {name}";
-            LeaveAlone(path);
-            step = $"writing {name}.tmp";
-            LeaveAlone(draft);
-            using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk);
-            }
-
-            if (keepPreviousAs is not null && File.Exists(path)) notKept = KeepPrevious(path, keepPreviousAs);
-            step = $"replacing {name}";
-            File.Move(draft, path, overwrite: true);
+            Prepare(name, ref step);
+            WriteDraft(name, bytes, ref step, drafts);
+            string? notKept = keepPreviousAs is not null && File.Exists(path) ? KeepPrevious(path, keepPreviousAs) : null;
+            PutInPlace(name, ref step);
             return notKept;
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            Discard(draft);
-            throw new IOException($"{name} could not be written ({step} failed): {failure.Message}", failure);
+            drafts.ForEach(Discard);
+            throw Failure(name, step, failure);
         }
     }
 
     public void WriteText(string name, string text) => Write(name, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Writes every file as a draft before any is put in place, so that a failure leaves them all as they were.</summary>
+    /// <exception cref="IOException">A file could not be written; the message names it, and says at which step and why.</exception>
+    public void WriteAll(IReadOnlyList<(string Name, byte[] Bytes)> files)
+    {
+        string name = "", step = "";
+        var drafts = new List<string>();
+        try
+        {
+            foreach (var file in files) Prepare(name = file.Name, ref step);
+            foreach (var file in files) WriteDraft(name = file.Name, file.Bytes, ref step, drafts);
+            foreach (var file in files) PutInPlace(name = file.Name, ref step);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            drafts.ForEach(Discard);
+            throw Failure(name, step, failure);
+        }
+    }
+
+    /// <summary>Whether a failure came of a disk, or a share of one, that has no room left.</summary>
+    public static bool IsDiskFull(Exception failure)
+    {
+        for (var cause = failure; cause is not null; cause = cause.InnerException)
+        {
+            int code = cause.HResult & 0xFFFF;
+            bool isFull = OperatingSystem.IsWindows() ? code is 39 or 112 : code is 28 || code == (OperatingSystem.IsLinux() ? 122 : 69);
+            if (cause is IOException && isFull) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Asks the guard, makes the folder, and checks that nothing but a file stands where the file goes.</summary>
+    private void Prepare(string name, ref string step)
+    {
+        step = $"checking the folder {folder}";
+        Guard?.Invoke();
+        string path = PathOf(name), parent = Path.GetDirectoryName(path)!;
+        step = $"creating the folder {parent}";
+        Directory.CreateDirectory(parent);
+        step = $"replacing {name}";
+        LeaveAlone(path);
+    }
+
+    /// <summary>Writes a new draft. Whatever stood at its name, a draft that a crash left or a link, is removed first without
+    /// being followed, so that the write can reach no other file.</summary>
+    /// <param name="drafts">Given the draft once it is made, for it to be removed if anything fails later.</param>
+    private void WriteDraft(string name, ReadOnlySpan<byte> bytes, ref string step, List<string> drafts)
+    {
+        string draft = PathOf(name) + DraftEnding;
+        step = $"removing the old {name}{DraftEnding}";
+        if (FileKind.IsTaken(draft) && FileKind.OtherThanFile(draft, followsLinks: false) != "a folder") File.Delete(draft);
+        step = $"writing {name}{DraftEnding}";
+        LeaveAlone(draft);
+        using var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        drafts.Add(draft);
+        file.Write(bytes);
+        file.Flush(flushToDisk);
+    }
+
+    private void PutInPlace(string name, ref string step)
+    {
+        step = $"replacing {name}";
+        File.Move(PathOf(name) + DraftEnding, PathOf(name), overwrite: true);
+    }
+
+    private static IOException Failure(string name, string step, Exception failure)
+    {
+        string reason = IsDiskFull(failure) ? DiskFull : failure is UnauthorizedAccessException ? "permission denied" : failure.Message;
+        return new IOException($"{name} could not be written ({step} failed): {reason}", failure);
+    }
 
     /// <summary>Moves a file that can't be used out of the way, as "name.damaged1" or the first such name that is free.</summary>
     /// <returns>The name it now has.</returns>
@@ -74,6 +143,25 @@ public sealed class Storage(string folder, bool flushToDisk = true)
             .First(free => !FileKind.IsTaken(PathOf(free)));
         if (Exists(name)) File.Move(PathOf(name), PathOf(aside));
         return aside;
+    }
+
+    /// <summary>Moves whatever stands at each name, a file or not, out of the way under one number, the first that is free
+    /// for all of them: "name.damaged1" and so on. Nothing is opened, so a pipe or a device can't hold it up.</summary>
+    /// <returns>The names that they now have, for those of the names at which anything stood.</returns>
+    public IReadOnlyList<string> SetAside(IReadOnlyList<string> names)
+    {
+        var present = names.Where(name => FileKind.IsTaken(PathOf(name))).ToList();
+        int number = Enumerable.Range(1, int.MaxValue).First(free => !present.Exists(name => FileKind.IsTaken(PathOf($"{name}.damaged{free}"))));
+        var kept = new List<string>();
+        foreach (string name in present)
+        {
+            var (from, to) = (PathOf(name), $"{name}.damaged{number}");
+            if (FileKind.OtherThanFile(from, followsLinks: false) == "a folder") Directory.Move(from, PathOf(to));
+            else File.Move(from, PathOf(to));
+            kept.Add(to);
+        }
+
+        return kept;
     }
 
     private string? KeepPrevious(string path, string previousName)

@@ -27,6 +27,13 @@ public static class FacebookMgr
         string copy = Path.Join(host.Shell.PicturesFolder, $"Brellimo {Clock.Now:yyyy-MM-dd HH.mm.ss}.png");
         try
         {
+            // Copying reads the file, and reading a pipe or a device may never end.
+            if (!host.Storage.Exists(fileName))
+            {
+                string? other = FileKind.OtherThanFile(host.Storage.PathOf(fileName));
+                throw new IOException(other is null ? $"there is no {fileName}" : $"{fileName} is {other}, not a file");
+            }
+
             Directory.CreateDirectory(host.Shell.PicturesFolder);
             File.Copy(host.Storage.PathOf(fileName), copy, overwrite: true);
             Backends.Answer(ReadingSeconds, () => done(copy));

@@ -177,6 +177,62 @@ public sealed class WindowTests : IDisposable
         PlayerFolder.Prove(player.Folder).Dispose();
     }
 
+    [Fact]
+    public void ALockFileThatIsAFolderIsCalledSo()
+    {
+        Directory.CreateDirectory(player.PathOf(PlayerFolder.LockName));
+        var refusal = Assert.Throws<HostException>(() => PlayerFolder.Prove(player.Folder));
+        Assert.Contains($"{player.Folder}: {PlayerFolder.LockName} is a folder, not a file", refusal.Message);
+    }
+
+    /// <summary>A copy that saves without a pause, on a folder that is moved away under it: its next save locks the folder that
+    /// it makes anew, so a second copy is refused there as before.</summary>
+    [Fact]
+    public void AFolderMovedAwayWhileTheGameRunsIsLockedAgainAtTheNextSave()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = player.PathOf("profile");
+        var first = Saver(folder);
+        Assert.NotNull(first.StandardOutput.ReadLine());
+        Directory.Move(folder, player.PathOf("moved"));
+
+        // Each line is a save done.
+        for (int saves = 0; !File.Exists(Path.Join(folder, SaveFile.Name)); saves++)
+        {
+            Assert.True(saves < 10_000 && first.StandardOutput.ReadLine() is not null, "The first copy stopped saving.");
+        }
+
+        var second = Saver(folder);
+        Assert.True(second.WaitForExit(Patience), "A second copy plays on the folder that the first made anew.");
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains($"already running on {folder}", second.StandardError.ReadToEnd());
+        Assert.False(first.HasExited);
+    }
+
+    /// <summary>Here a second copy takes the new folder first: the first then writes nothing there, even once the second has
+    /// gone, and says why.</summary>
+    [Fact]
+    public void ASaveIntoAFolderThatAnotherCopyTookAfterAMoveIsRefusedAndTold()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = TestGame.Blank();
+        string folder = game.Storage.Folder;
+        using var held = PlayerFolder.Prove(folder);
+        game.Storage.Guard = held.Keep;
+        Directory.Move(folder, player.PathOf("moved"));
+
+        var theirs = SaveData.FirstStart(0);
+        theirs.walletData.diamond = 92;
+        PlayerFolder.Prove(folder).Dispose();
+        new Storage(folder).Write(SaveFile.Name, SaveFile.Encode(theirs));
+        game.Wallet.diamond = 107;
+        SaveManager.Instance.SaveGameData();
+        SaveManager.Instance.SaveGameData();
+
+        Assert.Contains($"another copy of the game has used {folder}", game.Text("SaveNotice/why"));
+        Assert.Equal(92, SaveFile.Decode(File.ReadAllBytes(Path.Join(folder, SaveFile.Name))).walletData.diamond);
+    }
+
     /// <summary>Root opens any file, so as root the game runs as nobody, in a folder that anyone may enter.</summary>
     [Theory]
     [InlineData(SaveFile.Name)]
@@ -204,6 +260,56 @@ public sealed class WindowTests : IDisposable
         Assert.Contains($"{player.Folder}: {locked} can't be read (permission denied)", line);
         var after = Directory.GetFiles(player.Folder).Where(path => Path.GetFileName(path) != PlayerFolder.LockName);
         Assert.Equal(before, after.ToDictionary(path => path, File.ReadAllBytes));
+    }
+
+    /// <summary>The workshop's copy of the game that saves without a pause, and says the count of each save on a line.</summary>
+    private Process Saver(string folder) =>
+        Start("dotnet", [typeof(Brellimo.Dev.Soak.KillCommand).Assembly.Location, "kill", "--victim", folder], dataHome: null, onDisplay: false);
+
+    /// <summary>A draft that a copy of the game run by another user left behind is removed and made anew where the folder lets
+    /// the player remove it. Where it doesn't, as in a folder that lets each user remove only their own, the save fails, and
+    /// what the player is told names the draft and why it stays.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnotherUsersStaleDraftIsReplacedOrNamedWithWhyItStays(bool isSticky)
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return;
+        StartDisplay();
+        player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
+        player.WriteText(SaveFile.Name + ".tmp", "stale");
+        File.SetUnixFileMode(player.Folder, (UnixFileMode)(isSticky ? 0b1_111_111_111 : 0b111_111_111));
+        Start("setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", Program, "--user-dir", player.Folder, "--size", "640x360");
+
+        // Not even the first save fails where the draft can be removed.
+        string said = WaitForLog(log => log.Contains(isSticky ? "could not be written" : "Save Successful!"));
+        Assert.Equal(isSticky, said.Contains("could not be written"));
+        if (isSticky) Assert.Contains($"{SaveFile.Name} could not be written (removing the old {SaveFile.Name}.tmp failed): permission denied", said);
+        Assert.Equal(!isSticky, player.Exists(SaveFile.Name));
+        Assert.Equal(isSticky ? "stale" : null, player.Exists(SaveFile.Name + ".tmp") ? player.ReadText(SaveFile.Name + ".tmp") : null);
+    }
+
+    [Fact]
+    public void AFileSystemThatTakesNoLocksIsSaidOnceInTheLog()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        StartDisplay();
+        player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
+        Start("dotnet", [Program, "--user-dir", player.Folder, "--size", "640x360"], dataHome: null, takesNoLocks: true);
+
+        string said = WaitForLog(log => log.Split("Save Successful!").Length > 2);
+        Assert.Single(said.Split('\n'), line => line.Contains($"The file system of {player.Folder} takes no locks"));
+    }
+
+    /// <summary>The game's log once it holds what is waited for.</summary>
+    private string WaitForLog(Func<string, bool> isDone)
+    {
+        for (var watch = Stopwatch.StartNew(); ; Thread.Sleep(200))
+        {
+            string log = player.Exists("brellimo.log") ? player.ReadText("brellimo.log")! : "";
+            if (isDone(log)) return log;
+            Assert.True(watch.Elapsed < Patience, $"The log never came to say it: {log}");
+        }
     }
 
     /// <summary>A window of this process on a display of its own.</summary>
@@ -244,10 +350,12 @@ public sealed class WindowTests : IDisposable
 
     private Process Start(string program, params string[] arguments) => Start(program, arguments, dataHome: null);
 
-    private Process Start(string program, string[] arguments, string? dataHome, bool onDisplay = true)
+    /// <param name="takesNoLocks">Whether the runtime is told to take no file locks, as on a file system that has none.</param>
+    private Process Start(string program, string[] arguments, string? dataHome, bool onDisplay = true, bool takesNoLocks = false)
     {
         var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = onDisplay ? display : "";
+        if (takesNoLocks) info.Environment["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1";
         if (dataHome is not null) info.Environment["XDG_DATA_HOME"] = dataHome;
         info.Environment.Remove("WAYLAND_DISPLAY");
         started.Add(Process.Start(info)!);

@@ -83,6 +83,26 @@ public class PopupTests
         if (width == 800) Assert.Equal(new Rect(40, 0, 720, 360), photo.View);
     }
 
+    /// <summary>Sharing copies the screenshot, and reading a pipe would wait for a writer that never comes.</summary>
+    [Fact]
+    public void AShareOfAScreenshotThatIsNoFileSaysItFailedAndWaitsForNothing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = TestGame.Blank();
+        MainPanel.isTake = true;
+        var photo = Utils.CaptureScreenshot();
+        string screenshot = game.Storage.PathOf(Utils.ScreenshotName);
+        File.Delete(screenshot);
+        System.Diagnostics.Process.Start("mkfifo", screenshot).WaitForExit();
+        game.Open<ShareCapture>("Prefabs/Share").LoadSprite(photo);
+        game.Tap("btn_share");
+
+        Assert.Equal(LanguageMgr.Text("share_failed"), game.Text("where"));
+        Assert.False(Directory.Exists(game.Shell.PicturesFolder) && Directory.EnumerateFileSystemEntries(game.Shell.PicturesFolder).Any());
+        game.Wait(6);
+        Assert.False(game.Has("ShareCapture"));
+    }
+
     [Fact]
     public void TheTutorialOverlayClosesOnlyWhenItAsksForATap()
     {

@@ -156,6 +156,7 @@ public class SaveTests
         Directory.CreateDirectory(draft);
         SaveManager.Instance.SaveGameData();
         Assert.True(game.Has("SaveNotice"));
+        Assert.Contains($"writing {SaveFile.Name}.tmp failed): {SaveFile.Name}.tmp is a folder", game.Text("SaveNotice/why"));
         Assert.Contains(game.LogLines, line => line.Contains($"writing {SaveFile.Name}.tmp failed"));
 
         Directory.Delete(draft);
@@ -248,6 +249,66 @@ public class SaveTests
         Assert.Equal(kind == "folder" ? "directory" : kind == "pipe" ? "fifo" : "character special file", Run("stat", "-L", "-c", "%F", path));
         Assert.Equal(name == SaveFile.Name ? 7 : 8, SaveFile.Decode(game.Storage.Read(
             name == SaveFile.Name ? SaveFile.PreviousName : SaveFile.Name)!).walletData.gameLevel);
+    }
+
+    /// <summary>A draft is always made new: a link where it goes is removed, and the file that the link names is left alone.</summary>
+    [Theory]
+    [InlineData(SaveFile.Name)]
+    [InlineData(Prefs.FileName)]
+    public void ALinkAtADraftsNameIsRemovedWithoutBeingFollowed(string name)
+    {
+        using var game = TestGame.Blank(new GameSetup { Gold = 700 });
+        var elsewhere = Directory.CreateTempSubdirectory("brellimo-elsewhere-");
+        string theirs = Path.Join(elsewhere.FullName, "theirs.txt");
+        File.WriteAllText(theirs, "theirs");
+        File.CreateSymbolicLink(game.Storage.PathOf(name + ".tmp"), theirs);
+        Prefs.SetInt("rate", 3);
+        game.Wallet.gold = 900;
+        SaveManager.Instance.SaveGameData();
+
+        Assert.Equal("theirs", File.ReadAllText(theirs));
+        Assert.Equal(900, game.Saved.walletData.gold);
+        Assert.Contains("\"rate\": \"3\"", game.Storage.ReadText(Prefs.FileName));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(game.Storage.Folder), entry => entry.EndsWith(".tmp"));
+        elsewhere.Delete(recursive: true);
+    }
+
+    /// <summary>A small file system of its own, filled to the brim, stands in for a full disk.</summary>
+    [Fact]
+    public void AFullDiskIsToldAsSuchAndTheOldSaveStays()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return;
+        using var game = TestGame.Blank(new GameSetup { Gold = 700 });
+        byte[] saved = game.Storage.Read(SaveFile.Name)!;
+        string folder = game.Storage.Folder;
+        Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", folder);
+        try
+        {
+            game.Storage.Write(SaveFile.Name, saved);
+            using (var filler = new FileStream(game.Storage.PathOf("filler"), FileMode.CreateNew))
+            {
+                try
+                {
+                    while (true) filler.Write(new byte[4096]);
+                }
+                catch (IOException)
+                {
+                    // Full.
+                }
+            }
+
+            game.Wallet.gold = 900;
+            SaveManager.Instance.SaveGameData();
+
+            Assert.Equal(LanguageMgr.Text("save_failed_full"), game.Text("SaveNotice/body"));
+            Assert.Contains($"{SaveFile.Name} could not be written (writing {SaveFile.Name}.tmp failed): the disk is full", game.Text("SaveNotice/why"));
+            Assert.Equal(saved, game.Storage.Read(SaveFile.Name));
+            Assert.False(File.Exists(game.Storage.PathOf(SaveFile.Name + ".tmp")));
+        }
+        finally
+        {
+            Run("umount", folder);
+        }
     }
 
     [Fact]

@@ -56,36 +56,109 @@ public sealed class CloudTests : IDisposable
     [InlineData("singleData", true, true)]
     [InlineData("gameData", false, false)]
     [InlineData("singleData", true, false)]
-    public void ACopyThatCantBeDecodedIsToldAndReplacedByTheGameOnThisComputer(string child, bool isMissing, bool atLogin)
+    public void ACopyThatCantBeDecodedIsSetAsideToldAndReplacedByTheGameOnThisComputer(string child, bool isMissing, bool atLogin)
     {
         using var game = AtTitle(level: 3);
         if (atLogin) UploadLevel40();
         else LogIn(game, "orvena");
 
-        // A copy cut short, as by a sync that stopped half way, which claims a higher level.
+        // A copy cut short, as by a sync that stopped half way, which claims a higher level. At a start, an older copy that was
+        // set aside before holds the first number.
         string file = $"users/orvena/{child}.json";
+        var damaged = new Dictionary<string, string>();
         game.Restart(SceneName.Title, whileClosed: () =>
         {
             cloud.WriteText("users/orvena/walletData.json", cloud.ReadText("users/orvena/walletData.json")!.Replace("\"gameLevel\":3,", "\"gameLevel\":40,"));
             if (isMissing) File.Delete(cloud.PathOf(file));
             else cloud.WriteText(file, cloud.ReadText(file)![..^2]);
+            if (!atLogin) cloud.WriteText("users/orvena/gameData.json.damaged1", "older");
+            foreach (string name in Children.Where(name => cloud.Exists($"users/orvena/{name}.json")))
+            {
+                damaged[name] = cloud.ReadText($"users/orvena/{name}.json")!;
+            }
         });
         if (atLogin) LogIn(game, "orvena");
         else game.WaitFor("btn_Play");
         game.Wait(1);
 
-        Assert.Equal(LanguageMgr.Text("cloud_unreadable"), game.Text("Notice/Text"));
+        int number = atLogin ? 1 : 2;
+        string[] kept = [.. damaged.Keys.Select(name => cloud.PathOf($"users/orvena/{name}.json.damaged{number}"))];
+        Assert.Equal(string.Join('\n', kept), game.Text("CloudDamagedNotice/kept"));
+        Assert.Equal(damaged.Values, kept.Select(File.ReadAllText));
+        Assert.Contains("\"gameLevel\":40,", damaged["walletData"]);
+        if (!atLogin) Assert.Equal("older", cloud.ReadText("users/orvena/gameData.json.damaged1"));
         Assert.Equal(("Log out", 3), (game.Text("btn_Facebook"), game.Saved.walletData.gameLevel));
         Assert.Contains("\"gameLevel\":3,", cloud.ReadText("users/orvena/walletData.json"));
-        Assert.All(["gameData", "walletData", "singleData"], name => JsonDocument.Parse(cloud.ReadText($"users/orvena/{name}.json")!).Dispose());
+        Assert.All(Children, name => JsonDocument.Parse(cloud.ReadText($"users/orvena/{name}.json")!).Dispose());
     }
 
+    /// <summary>Opening a pipe waits for a writer; a folder is no file either. Either is set aside like a damaged copy.</summary>
     [Theory]
-    [InlineData("users", "users", true)]
-    [InlineData("users", "users", false)]
-    [InlineData("users/orvena/walletData.json", "users/orvena/walletData.json", false)]
-    [InlineData("users/orvena/walletData.json", "users/orvena/walletData.json.tmp", false)]
-    public void ALinkIsFollowedOnlyWhileItStaysInTheCloudFolder(string moved, string link, bool staysInside)
+    [InlineData("walletData", "pipe", true)]
+    [InlineData("gameData", "pipe", false)]
+    [InlineData("singleData", "folder", true)]
+    public void SomethingOtherThanAFileInTheCloudIsSetAsideLikeADamagedCopy(string child, string kind, bool atLogin)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = AtTitle(level: 3);
+        if (atLogin) UploadLevel40();
+        else LogIn(game, "orvena");
+        string file = cloud.PathOf($"users/orvena/{child}.json");
+        game.Restart(SceneName.Title, whileClosed: () =>
+        {
+            File.Delete(file);
+            if (kind == "folder") Directory.CreateDirectory(file);
+            else Run("mkfifo", file);
+        });
+        if (atLogin) LogIn(game, "orvena");
+        else game.WaitFor("btn_Play");
+        game.Wait(1);
+
+        Assert.Equal(("Log out", 3), (game.Text("btn_Facebook"), game.Saved.walletData.gameLevel));
+        Assert.Contains(game.LogLines, line => line.Contains($"{file} is a {kind}, not a file"));
+        Assert.Contains(file + ".damaged1", game.Text("CloudDamagedNotice/kept"));
+        Assert.Equal(kind == "folder" ? "directory" : "fifo", Run("stat", "-c", "%F", file + ".damaged1"));
+        Assert.Contains("\"gameLevel\":3,", cloud.ReadText("users/orvena/walletData.json"));
+    }
+
+    /// <summary>A draft that can't be made, or a link out of the cloud, stops the upload of a start; the copy stays whole.</summary>
+    [Theory]
+    [InlineData("users/orvena/singleData.json.tmp", false)]
+    [InlineData("users/orvena/singleData.json", true)]
+    public void AnUploadAtAStartThatFailsIsToldAndLeavesTheCopyAsItWas(string blocked, bool isLink)
+    {
+        using var game = AtTitle(level: 3);
+        LogIn(game, "orvena");
+        var before = Snapshot(cloud.Folder);
+        game.Restart(SceneName.Title, whileClosed: () =>
+        {
+            game.Wallet.gameLevel = 7;
+            SaveManager.Instance.SaveGameData();
+            if (!isLink)
+            {
+                Directory.CreateDirectory(cloud.PathOf(blocked));
+                return;
+            }
+
+            File.Move(cloud.PathOf(blocked), elsewhere.PathOf("singleData.json"));
+            File.CreateSymbolicLink(cloud.PathOf(blocked), elsewhere.PathOf("singleData.json"));
+            before = Snapshot(cloud.Folder);
+        });
+        game.WaitFor("btn_Play");
+        game.Wait(1);
+
+        Assert.Equal(LanguageMgr.Text("cloud_upload_failed"), game.Text("Notice/Text"));
+        Assert.Equal(before, Snapshot(cloud.Folder));
+        Assert.Empty(Directory.GetFiles(cloud.Folder, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    /// <summary>A link at a draft's name is removed, not followed, so the copy is written and the file it named is untouched.</summary>
+    [Theory]
+    [InlineData("users", "users", true, false)]
+    [InlineData("users", "users", false, true)]
+    [InlineData("users/orvena/walletData.json", "users/orvena/walletData.json", false, true)]
+    [InlineData("users/orvena/walletData.json", "users/orvena/walletData.json.tmp", false, false)]
+    public void ALinkIsFollowedOnlyWhileItStaysInTheCloudFolder(string moved, string link, bool staysInside, bool isRefused)
     {
         UploadLevel40();
         string target = Path.Join(staysInside ? cloud.PathOf("kept") : elsewhere.Folder, Path.GetFileName(moved));
@@ -99,9 +172,10 @@ public sealed class CloudTests : IDisposable
         LogIn(game, "orvena");
 
         bool isLoggedIn = Brellimo.Game.Services.Backends.Instance.Login.UserId is not null;
-        Assert.Equal((staysInside, staysInside ? 40 : 3), (isLoggedIn, game.Saved.walletData.gameLevel));
+        Assert.Equal((!isRefused, staysInside ? 40 : 3), (isLoggedIn, game.Saved.walletData.gameLevel));
         Assert.Equal(before, Snapshot(elsewhere.Folder));
-        Assert.Equal(!staysInside, game.LogLines.Exists(line => line.Contains("a link takes")));
+        Assert.Equal(isRefused, game.LogLines.Exists(line => line.Contains("a link takes")));
+        if (link.EndsWith(".tmp")) Assert.Contains("\"gameLevel\":3,", cloud.ReadText(moved));
     }
 
     [Theory]
@@ -202,8 +276,19 @@ public sealed class CloudTests : IDisposable
         Assert.True(game.Storage.Exists("sync/users/orvena/walletData.json"));
     }
 
+    private static readonly string[] Children = ["gameData", "walletData", "singleData"];
+
     private static string[] Snapshot(string folder) =>
         [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order().Select(file => $"{file}: {File.ReadAllText(file)}")];
+
+    private static string Run(string program, params string[] arguments)
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
+        string output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return output;
+    }
 
     private static void LogIn(TestGame game, string name)
     {

@@ -27,7 +27,7 @@ internal static class FoundationShots
             game.Storage.WriteText("cloud/users/Orvena_7/walletData.json", """{ "gameLevel": 90, "gold": """);
             Login(game);
             game.Tap("LoginDialog/ok");
-            game.WaitFor("Notice");
+            game.WaitFor("CloudDamagedNotice");
         }) { Settle = 0.6 },
         new("start-update", Title, game => game.Open("Prefabs/UpdateGame")) { Settle = 1 },
         Shot.Popup("start-loading", "Prefabs/Loading"),
@@ -46,6 +46,8 @@ internal static class FoundationShots
             Directory.CreateDirectory(game.Storage.PathOf(SaveFile.Name + ".tmp"));
             SaveManager.Instance.SaveGameData();
         }),
+        Shot.OverRoom("popup-save-failed-full", game => Scenes.Lasting.Add(SaveNotice.Of(game.Storage.Folder,
+            $"{SaveFile.Name} could not be written (writing {SaveFile.Name}.tmp failed): {Storage.DiskFull}"))),
         Shot.OverRoom("popup-save-damaged", game => DamagedSaveNotice.Show([SaveFile.Name + ".damaged1"], game.Wallet.gameLevel)),
         Shot.OverRoom("popup-save-damaged-new", _ =>
             DamagedSaveNotice.Show([SaveFile.Name + ".damaged2", SaveFile.PreviousName + ".damaged1"], level: null)),

@@ -42,7 +42,9 @@ internal static class FlakyServices
             Late(random, random.OneIn(4) ? () => done(null) : () => real.Read(path, done));
 
         // A write lost on the way is not reported.
-        public bool Write(string path, string json) => random.OneIn(4) || real.Write(path, json);
+        public bool Write(string path, IReadOnlyDictionary<string, string> children) => random.OneIn(4) || real.Write(path, children);
+
+        public IReadOnlyList<string>? SetAside(string path, IReadOnlyList<string> children) => real.SetAside(path, children);
 
         public void FetchConfig(Action<FetchResult> done) =>
             Late(random, random.OneIn(3) ? () => done(new FetchResult(FetchStatus.Error, Clock.Now)) : () => real.FetchConfig(done));

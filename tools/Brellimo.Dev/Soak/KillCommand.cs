@@ -95,7 +95,7 @@ public static class KillCommand
     private static void SaveUntilKilled(string folder)
     {
         using var held = PlayerFolder.Prove(folder);
-        var game = TestGame.Blank(new GameSetup { IsFirstStart = true, AdjustHost = host => MoveTo(host, folder) });
+        var game = TestGame.Blank(new GameSetup { IsFirstStart = true, AdjustHost = host => MoveTo(host, folder, held) });
         while (true)
         {
             Prefs.SetInt(CountKey, ++game.Wallet.gold);
@@ -105,9 +105,9 @@ public static class KillCommand
     }
 
     // A killed process can't tidy up, so the harness's own folder goes at once.
-    private static Host MoveTo(Host host, string folder)
+    private static Host MoveTo(Host host, string folder, FolderLock held)
     {
         Directory.GetParent(host.Storage.Folder)!.Delete(recursive: true);
-        return host with { Storage = new Storage(folder) };
+        return host with { Storage = new Storage(folder) { Guard = held.Keep } };
     }
 }

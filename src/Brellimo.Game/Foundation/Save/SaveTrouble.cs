@@ -1,8 +1,8 @@
 namespace Brellimo.Game.Foundation;
 
 /// <summary>
-/// Follows the writes that keep the player's progress. When one fails the game plays on, and the player is told; they are
-/// told again when another file fails, or when a file that was written since fails anew.
+/// Follows the writes that keep the player's progress. When one fails the game plays on, and the player is told why; they
+/// are told again when another file fails, or when a file that was written since fails anew.
 /// </summary>
 public sealed class SaveTrouble : BaseSingelton<SaveTrouble>
 {
@@ -24,6 +24,6 @@ public sealed class SaveTrouble : BaseSingelton<SaveTrouble>
 
         // A notice still on the screen already says what a second one would.
         if (!failing.Add(file) || notice is { IsDestroyed: false }) return;
-        notice = Scenes.Lasting.Add(SaveNotice.Of(App.Current.Host.Storage.Folder));
+        notice = Scenes.Lasting.Add(SaveNotice.Of(App.Current.Host.Storage.Folder, failure));
     }
 }

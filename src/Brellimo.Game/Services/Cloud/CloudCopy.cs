@@ -8,6 +8,9 @@ public static class CloudCopy
 {
     public const string Progress = "gameData", Wallet = "walletData", Single = "singleData";
 
+    /// <summary>The names of a node's children, which are always written together.</summary>
+    public static readonly IReadOnlyList<string> Children = [Progress, Wallet, Single];
+
     public static Dictionary<string, string> Encode(SaveData save)
     {
         foreach (var room in save.gameProgress.AllRooms()) room.DictToList();

@@ -42,7 +42,7 @@ public static class FirebaseSdk
     public static bool IsUpdata() => gameIsUpdata.Value;
 
     /// <summary>Uploads the save of the player who last logged in, unless another computer has put a higher level there in a copy
-    /// that can be read.</summary>
+    /// that can be read. The player is told if the upload fails.</summary>
     public static void UpdateUserData()
     {
         if (mDatabase.Value is not { } cloud || Prefs.GetString(UserIdKey) is not { Length: > 0 } userId) return;
@@ -51,22 +51,21 @@ public static class FirebaseSdk
         cloud.Read(node, children =>
         {
             if (children is null) Log.Info(ReadFailed);
-            else if (children.Count > 0 && CloudCopy.FaultOf(children) is { } fault) Replace(userId, fault);
-            else if (CloudCopy.LevelOf(children) > SaveManager.Wallet.gameLevel) Log.Info("The cloud copy is further on, and is kept.");
-            else writeNewUser(userId);
+            bool isUploaded = children switch
+            {
+                null => false,
+                { Count: > 0 } when CloudCopy.FaultOf(children) is { } fault => Replace(userId, fault),
+                _ when CloudCopy.LevelOf(children) > SaveManager.Wallet.gameLevel => KeepFurther(),
+                _ => writeNewUser(userId),
+            };
+            if (!isUploaded) Kit.Notice(LanguageMgr.Text("cloud_upload_failed"));
         });
     }
 
-    /// <summary>Uploads the three records.</summary>
-    /// <returns>False if the cloud refused one of them.</returns>
-    public static bool writeNewUser(string userId)
-    {
-        if (mDatabase.Value is not { } cloud || NodeOf(userId) is not { } node) return false;
-
-        // Every record is offered, even after a refusal.
-        int refused = CloudCopy.Encode(SaveManager.Instance.SaveData).Count(child => !cloud.Write($"{node}/{child.Key}", child.Value));
-        return refused == 0;
-    }
+    /// <summary>Uploads the three records, all of them or none.</summary>
+    /// <returns>False if the cloud refused them.</returns>
+    public static bool writeNewUser(string userId) =>
+        mDatabase.Value is { } cloud && NodeOf(userId) is { } node && cloud.Write(node, CloudCopy.Encode(SaveManager.Instance.SaveData));
 
     /// <summary>Reads the cloud copy and restores it if it is further on; an empty node, or one whose copy can't be read, gets
     /// the local save.</summary>
@@ -168,14 +167,22 @@ public static class FirebaseSdk
         return true;
     }
 
-    /// <summary>Puts the local save over a cloud copy that can't be read, so that it doesn't stand in the way of the uploads,
-    /// and tells the player.</summary>
-    /// <returns>False if the cloud refused the local save.</returns>
+    private static bool KeepFurther()
+    {
+        Log.Info("The cloud copy is further on, and is kept.");
+        return true;
+    }
+
+    /// <summary>Sets a cloud copy that can't be read aside, where it stays for the player, and puts the local save in its place
+    /// so that it doesn't stand in the way of the uploads; then tells the player where the copy is kept.</summary>
+    /// <returns>False if the cloud refused to move the copy, or to take the local save.</returns>
     private static bool Replace(string userId, string fault)
     {
         Log.Error($"The cloud copy can't be used, so the save on this computer takes its place: {fault}");
+        if (mDatabase.Value?.SetAside(NodeOf(userId)!, CloudCopy.Children) is not { } kept) return false;
+        if (kept.Count > 0) Log.Info($"The damaged cloud copy is kept as {string.Join(", ", kept)}.");
         if (!writeNewUser(userId)) return false;
-        Kit.Notice(LanguageMgr.Text("cloud_unreadable"));
+        CloudDamagedNotice.Show(kept);
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Brellimo.Game.Services;
@@ -19,30 +20,50 @@ public sealed class FolderCloud : ICloud
 
     public void Read(string path, Action<IReadOnlyDictionary<string, string>?> done)
     {
-        var (folder, outside) = (Folder, new List<string>());
-        App.InBackground(() => Attempt(() => Children(folder, path, outside)), children =>
+        var (folder, outside, unreadable) = (Folder, new List<string>(), new List<string>());
+        App.InBackground(() => Attempt(() => Children(folder, path, outside, unreadable)), children =>
         {
             foreach (string link in outside) Log.Error($"{link} is not read: a link takes it out of the cloud folder.");
+            foreach (string thing in unreadable) Log.Error($"{thing}, not a file, so the cloud copy is taken for damaged.");
             done(children);
         });
     }
 
-    public bool Write(string path, string json)
+    public bool Write(string path, IReadOnlyDictionary<string, string> children)
     {
         try
         {
             var folder = Folder;
-            string file = folder.PathOf(path + ".json");
+            var files = children.Select(child => (Name: $"{path}/{child.Key}.json", Bytes: Encoding.UTF8.GetBytes(child.Value))).ToList();
 
-            // The storage writes a draft beside the file, which a link could also send elsewhere.
-            if (!IsInside(folder, file) || !IsInside(folder, file + ".tmp")) throw new IOException($"a link takes {file} out of the cloud folder");
-            folder.WriteText(path + ".json", json);
+            // Every draft is made new, and whatever stood at its name removed without being followed; so only a link on the way
+            // to a file itself could lead out.
+            if (files.Find(file => !IsInside(folder, folder.PathOf(file.Name))) is { Name: { } outside })
+            {
+                throw new IOException($"a link takes {folder.PathOf(outside)} out of the cloud folder");
+            }
+
+            folder.WriteAll(files);
             return true;
         }
         catch (Exception failure) when (IsRefusal(failure))
         {
             Log.Error($"The cloud copy could not be written: {failure.Message}");
             return false;
+        }
+    }
+
+    public IReadOnlyList<string>? SetAside(string path, IReadOnlyList<string> children)
+    {
+        try
+        {
+            var folder = Folder;
+            return [.. folder.SetAside([.. children.Select(child => $"{path}/{child}.json")]).Select(folder.PathOf)];
+        }
+        catch (Exception failure) when (IsRefusal(failure))
+        {
+            Log.Error($"The damaged cloud copy could not be set aside: {failure.Message}");
+            return null;
         }
     }
 
@@ -64,9 +85,10 @@ public sealed class FolderCloud : ICloud
     private static Dictionary<string, object?>? Parse(string json) =>
         Attempt(() => JsonSerializer.Deserialize(json, CloudJson.Default.DictionaryStringObject));
 
-    /// <summary>A node's files by name, without those that a link takes out of the cloud folder.</summary>
-    /// <param name="outside">Given what was left out; if that is the node itself, its files are not looked at.</param>
-    private static Dictionary<string, string>? Children(Storage folder, string path, List<string> outside)
+    /// <summary>A node's files by name. Something other than a file at a file's name is given as empty, which no record reads.</summary>
+    /// <param name="outside">Given the links that take the node, or a file of it, out of the cloud folder; then nothing is read.</param>
+    /// <param name="unreadable">Given what stands at a file's name and is no file.</param>
+    private static Dictionary<string, string>? Children(Storage folder, string path, List<string> outside, List<string> unreadable)
     {
         string node = folder.PathOf(path);
         if (!IsInside(folder, node))
@@ -75,9 +97,16 @@ public sealed class FolderCloud : ICloud
             return null;
         }
 
-        string[] files = Directory.Exists(node) ? Directory.GetFiles(node, "*.json") : [];
-        outside.AddRange(files.Where(file => !IsInside(folder, file)));
-        return files.Except(outside).ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllText);
+        string[] entries = Directory.Exists(node) ? Directory.GetFileSystemEntries(node, "*.json") : [];
+        outside.AddRange(entries.Where(entry => !IsInside(folder, entry)));
+        if (outside.Count > 0) return null;
+        return entries.ToDictionary(entry => Path.GetFileNameWithoutExtension(entry), entry =>
+        {
+            string name = $"{path}/{Path.GetFileName(entry)}";
+            if (folder.Exists(name)) return folder.ReadText(name) ?? "";
+            unreadable.Add($"{entry} is {FileKind.OtherThanFile(entry) ?? "gone"}");
+            return "";
+        });
     }
 
     /// <summary>Whether a path stays in the cloud folder once every link on the way is followed. The folder itself may be a

@@ -15,8 +15,13 @@ public interface ICloud
     /// <param name="done">Given the node's children by name (none if it is empty), or null if the read failed.</param>
     void Read(string path, Action<IReadOnlyDictionary<string, string>?> done);
 
+    /// <summary>Writes a node's children, each as JSON, all of them or none.</summary>
     /// <returns>False if the cloud refused the copy.</returns>
-    bool Write(string path, string json);
+    bool Write(string path, IReadOnlyDictionary<string, string> children);
+
+    /// <summary>Moves a node's children out of the way, under names that no child has, so that nothing written later replaces them.</summary>
+    /// <returns>Where the children that were there are kept now, or null if the cloud refused to move them.</returns>
+    IReadOnlyList<string>? SetAside(string path, IReadOnlyList<string> children);
 
     /// <summary>Fetches the configuration, which takes effect only through <see cref="ActivateConfig"/>.</summary>
     void FetchConfig(Action<FetchResult> done);
