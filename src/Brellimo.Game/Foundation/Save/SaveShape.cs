@@ -223,13 +223,14 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
             MessagePackType.Integer when reader.NextCode == MessagePackCode.UInt64 => $"{reader.ReadUInt64()}",
             MessagePackType.Integer => $"{reader.ReadInt64()}",
             MessagePackType.Float => reader.ReadDouble().ToString(CultureInfo.InvariantCulture),
-            MessagePackType.String when reader.ReadString() is { Length: > 24 } text => $"the text \"{text[..24]}…\"",
-            MessagePackType.String => $"the text \"{reader.ReadString()}\"",
+            MessagePackType.String => Quoted(reader.ReadString()!),
             MessagePackType.Array => $"a list of {reader.ReadArrayHeader()}",
             MessagePackType.Map => $"a map of {reader.ReadMapHeader()}",
             var other => $"{other}".ToLowerInvariant(),
         };
     }
+
+    private static string Quoted(string text) => text.Length > 24 ? $"the text \"{text[..24]}…\"" : $"the text \"{text}\"";
 
     private static byte[] Packed(long number) => Written((ref MessagePackWriter writer) => writer.Write(number));
 
