@@ -152,12 +152,12 @@ public sealed class SaveFile(Storage storage)
             if (storage.Read(DraftName, LargestFile) is not { } bytes) return null;
             if (storage.Exists(PreviousName) && WrittenAt(DraftName) < WrittenAt(PreviousName))
             {
-                Log.Error($"{DraftName} is older than {PreviousName}, so the game goes on from that.");
+                Log.Info($"{DraftName} is older than {PreviousName}, so the game goes on from that.");
                 return null;
             }
 
             var save = Decoded(bytes);
-            Log.Error($"{Name} is missing, so the game goes on from {DraftName}, which was written whole before the game stopped.");
+            Log.Info($"{Name} is missing, so the game goes on from {DraftName}, which was written whole before the game stopped.");
             return save;
         }
         catch (Exception failure) when (failure is InvalidDataException || Storage.IsFileFailure(failure))
