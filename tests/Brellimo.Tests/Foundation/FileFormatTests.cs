@@ -199,7 +199,7 @@ public class FileFormatTests
                     System.Collections.IList list => list.Cast<object?>(),
                     _ => [value],
                 };
-                foreach (object? entry in inside.Where(entry => entry?.GetType().Namespace == typeof(SaveData).Namespace && entry is not Enum))
+                foreach (object? entry in inside.Where(entry => entry?.GetType().Namespace == typeof(SaveData).Namespace))
                 {
                     Visit(entry!);
                 }

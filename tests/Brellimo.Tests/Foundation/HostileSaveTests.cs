@@ -89,7 +89,7 @@ public partial class HostileSaveTests(ITestOutputHelper output)
 
         if (damage.Raw is not null)
         {
-            if (!game.LogLines.Exists(line => line.Contains(SaveRepair.Logged) && line.Contains(damage.Path))) return "no mend names the field";
+            if (!game.LogLines.Exists(line => line.Contains(SaveRepair.Logged) && line.Contains(damage.Path))) return "no mend names it";
         }
         else if (changed.Count > 0 != mends > 0)
         {
@@ -222,7 +222,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
             if (key == Path || key.StartsWith(Path + ".") || key.StartsWith(Path + "[")) return true;
             int place = Path.LastIndexOf('[');
             string entry = place > 0 ? Path[..(Path.IndexOf(']', place) + 1)] : Path;
-            if (place > 0 && !after.Keys.Any(left => left.StartsWith(entry)) && (key == Path[..place] || key.StartsWith(entry))) return true;
+            bool isLeftOut = place > 0 && !after.Keys.Any(left => left.StartsWith(entry));
+            if (isLeftOut && (key == Path[..place] || key.StartsWith(entry))) return true;
             return Path.EndsWith(".roomId") && key.StartsWith(Path[..^"roomId".Length] + "steps[") && key.EndsWith(".selectIndex");
         }
 
@@ -319,7 +320,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
                 string item = $"{path}[{place}]";
                 slots.Add(new(item, [.. steps, place], element, reachItem, (save, changed) => ((IList)get(save)!)[place] = changed));
                 if (!IsRecord(element)) break;
-                Walk(list.Count > 0 ? list[place]! : Activator.CreateInstance(element)!, element, item, [.. steps, place], reachItem, slots);
+                object entryOfList = list.Count > 0 ? list[place]! : Activator.CreateInstance(element)!;
+                Walk(entryOfList, element, item, [.. steps, place], reachItem, slots);
                 break;
             case not null when IsRecord(type):
                 Walk(value, type, path, steps, get, slots);
@@ -338,7 +340,10 @@ public partial class HostileSaveTests(ITestOutputHelper output)
     private static IEnumerable<(string, object?)> OtherTypes(Type type)
     {
         (string, object?)[] notAValue = [("a list", new List<object?>()), ("a map", new Dictionary<object, object?>())];
-        if (type == typeof(int)) return [("null", null), ("text", "12"), ("-1.5", -1.5), ("2^31", 1L << 31), ("2^40", 1L << 40), ("true", true)];
+        if (type == typeof(int))
+        {
+            return [("null", null), ("text", "12"), ("-1.5", -1.5), ("2^31", 1L << 31), ("2^40", 1L << 40), ("true", true)];
+        }
         if (type == typeof(long)) return [("null", null), ("text", "12"), ("-2.5", -2.5), ("2^64-1", ulong.MaxValue)];
         if (type.IsEnum) return [("null", null), ("text", "Monday"), ("1.5", 1.5), .. notAValue];
         if (type == typeof(bool)) return [("null", null), ("2", 2L), ("text", "true"), .. notAValue];

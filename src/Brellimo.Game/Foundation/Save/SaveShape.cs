@@ -62,15 +62,7 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
             if (shaped is not null) fields.Add((key, shaped));
         }
 
-        return Written((ref MessagePackWriter writer) =>
-        {
-            writer.WriteMapHeader(fields.Count);
-            foreach (var (key, shaped) in fields)
-            {
-                writer.WriteRaw(key);
-                writer.WriteRaw(shaped);
-            }
-        });
+        return MapOf(fields);
     }
 
     /// <returns>The list, each entry shaped as a record; or null for a value that is no list, which leaves its field out.</returns>
@@ -81,12 +73,11 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
         if (reader.NextMessagePackType != MessagePackType.Array) return Unread(value, path, "a list");
 
         var entries = new List<byte[]>();
-        for (int count = reader.ReadArrayHeader(); entries.Count < count;) entries.Add(Record<T>(reader.ReadRaw(), $"{path}[{entries.Count}]"));
-        return Written((ref MessagePackWriter writer) =>
+        for (int count = reader.ReadArrayHeader(); entries.Count < count;)
         {
-            writer.WriteArrayHeader(entries.Count);
-            foreach (byte[] entry in entries) writer.WriteRaw(entry);
-        });
+            entries.Add(Record<T>(reader.ReadRaw(), $"{path}[{entries.Count}]"));
+        }
+        return ListOf(entries);
     }
 
     /// <returns>The map of names, each entry shaped as a record; or null for a value that is no map.</returns>
@@ -102,15 +93,7 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
             if (Name(ref reader, path) is (var key, var name)) entries.Add((key, Record<T>(reader.ReadRaw(), $"{path}[{name}]")));
         }
 
-        return Written((ref MessagePackWriter writer) =>
-        {
-            writer.WriteMapHeader(entries.Count);
-            foreach (var (key, entry) in entries)
-            {
-                writer.WriteRaw(key);
-                writer.WriteRaw(entry);
-            }
-        });
+        return MapOf(entries);
     }
 
     /// <summary>The key of the next entry of a map; an entry under anything but a name is read past and left out.</summary>
@@ -128,7 +111,7 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
     /// <returns>The value as it is, or the nearest that the field holds, or null for one that leaves the field at its default.</returns>
     private byte[]? Value<T>(ReadOnlySequence<byte> key, ReadOnlySequence<byte> value, string path)
     {
-        if (Reads<T>(key, value.ToArray())) return value.ToArray();
+        if (value.ToArray() is var bytes && Reads<T>(key, bytes)) return bytes;
         if (Nearest(value).FirstOrDefault(near => Reads<T>(key, near)) is { } nearest)
         {
             Mends.Add($"{path} was {Shown(value)} and is now {Shown(new(nearest))}");
@@ -146,12 +129,7 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
                 entries.Add(entry);
             }
 
-            byte[] list = Written((ref MessagePackWriter writer) =>
-            {
-                writer.WriteArrayHeader(entries.Count);
-                foreach (byte[] entry in entries) writer.WriteRaw(entry);
-            });
-            if (Reads<T>(key, list)) return list;
+            if (ListOf(entries) is var list && Reads<T>(key, list)) return list;
         }
 
         return Unread(value, path, "a value of its type");
@@ -231,6 +209,22 @@ internal sealed class SaveShape(MessagePackSerializerOptions options)
     }
 
     private static string Quoted(string text) => text.Length > 24 ? $"the text \"{text[..24]}…\"" : $"the text \"{text}\"";
+
+    private static byte[] MapOf(List<(ReadOnlySequence<byte> Key, byte[] Value)> entries) => Written((ref MessagePackWriter writer) =>
+    {
+        writer.WriteMapHeader(entries.Count);
+        foreach (var (key, value) in entries)
+        {
+            writer.WriteRaw(key);
+            writer.WriteRaw(value);
+        }
+    });
+
+    private static byte[] ListOf(List<byte[]> entries) => Written((ref MessagePackWriter writer) =>
+    {
+        writer.WriteArrayHeader(entries.Count);
+        foreach (byte[] entry in entries) writer.WriteRaw(entry);
+    });
 
     private static byte[] Packed(long number) => Written((ref MessagePackWriter writer) => writer.Write(number));
 
