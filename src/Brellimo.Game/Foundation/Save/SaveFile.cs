@@ -18,6 +18,8 @@ public sealed class SaveFile(Storage storage)
         .WithResolver(CompositeResolver.Create(GeneratedMessagePackResolver.Instance, BuiltinResolver.Instance))
         .WithSecurity(MessagePackSecurity.UntrustedData);
 
+    private static readonly string[] Records = [nameof(SaveData.walletData), nameof(SaveData.singleData), nameof(SaveData.gameProgress)];
+
     /// <summary>Unreadable files that could not be moved out of the way yet. Nothing is written over them.</summary>
     private readonly List<string> unreadable = [];
 
@@ -94,8 +96,6 @@ public sealed class SaveFile(Storage storage)
         string[] lacking = [.. Records.Where(name => !holds.GetValueOrDefault(name))];
         return lacking is [] ? null : $"it lacks {string.Join(" and ", lacking)}";
     }
-
-    private static readonly string[] Records = [nameof(SaveData.walletData), nameof(SaveData.singleData), nameof(SaveData.gameProgress)];
 
     /// <summary>The saves that a load found damaged, by the names under which they are kept beside the good ones.</summary>
     public IReadOnlyList<string> Damaged => damaged;
