@@ -8,6 +8,9 @@ public static class Prefs
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>The most that the file may take. One that is larger is damaged, and is not read.</summary>
+    public const long LargestFile = 64 << 20;
+
     private static readonly Shared<State> Values = new(Load);
     private static readonly Shared<Action<string?>?> WrittenHook = new();
 
@@ -82,12 +85,13 @@ public static class Prefs
         var storage = App.Current.Host.Storage;
         try
         {
-            if (storage.ReadText(FileName) is not { } text) return state;
-            using var json = JsonDocument.Parse(text);
+            if (storage.Read(FileName, LargestFile) is not { } bytes) return state;
+            using var text = new StreamReader(new MemoryStream(bytes));
+            using var json = JsonDocument.Parse(text.ReadToEnd());
             foreach (var member in json.RootElement.EnumerateObject()) state.Values[member.Name] = member.Value.ToString();
             return state;
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or InvalidDataException)
         {
             state.Values.Clear();
             Log.Error($"The preferences are damaged, so their defaults are used: {failure.Message}");

@@ -19,6 +19,18 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     /// <exception cref="IOException">The file is there but can't be read; the message names it and says why.</exception>
     public byte[]? Read(string name) => IsReadable(name) ? Opening(name, () => File.ReadAllBytes(PathOf(name))) : null;
 
+    /// <summary>As <see cref="Read(string)"/>, for a file that may take no more than <paramref name="limit"/> bytes.</summary>
+    /// <exception cref="InvalidDataException">The file is larger, and is not read.</exception>
+    /// <exception cref="IOException">The file is there but can't be read; the message names it and says why.</exception>
+    public byte[]? Read(string name, long limit) => IsReadable(name) ? Opening(name, () =>
+    {
+        using var file = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (file.Length > limit) throw new InvalidDataException($"it is {file.Length} bytes long, more than the {limit} that it may take");
+        byte[] bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }) : null;
+
     /// <summary>The file's text, or null if there is no such file. Anything else at its path is logged, and left alone.</summary>
     /// <exception cref="IOException">The file is there but can't be read; the message names it and says why.</exception>
     public string? ReadText(string name) => IsReadable(name) ? Opening(name, () => File.ReadAllText(PathOf(name))) : null;

@@ -1,4 +1,5 @@
 using System.IO.Enumeration;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -26,6 +27,31 @@ public class FileFormatTests
         Assert.Equivalent(FileFormats.RichSave(), read, strict: true);
         Assert.Equal(file, SaveFile.Encode(read));
         Assert.Equal(file, SaveFile.Encode(FileFormats.RichSave()));
+
+        // A field that kept its default here could be lost on the way to the file, or back, and no one would see it.
+        Assert.Empty(AtTheirDefaults(FileFormats.RichSave()));
+    }
+
+    /// <summary>One field of the wrong type takes its default, and every other field of the file reads as it was.</summary>
+    [Theory]
+    [InlineData("walletData.gold", "a lot", "walletData.gold was the text \"a lot\", not a value of its type, and takes its default")]
+    [InlineData("singleData.passGoldClaimList.1", null, "singleData.passGoldClaimList[1] was null and is now 0")]
+    [InlineData("gameProgress.levelDatas.0.roomDatas.0.steps.sofa1_2.lastTime", 1.5,
+        "gameProgress.levelDatas[0].roomDatas[0].steps[sofa1_2].lastTime was 1.5 and is now 2")]
+    public void ASaveWithAFieldOfTheWrongTypeReadsFieldByField(string path, object? value, string mend)
+    {
+        var records = RawSave.Records(Fixture(SaveFile.Name));
+        object[] steps = [.. path.Split('.').Select(step => int.TryParse(step, out int place) ? place : (object)step)];
+        RawSave.Set(records, steps, value);
+        var mends = new List<string>();
+        var read = SaveFile.Decode(RawSave.File(records), mends);
+
+        var expected = FileFormats.RichSave();
+        expected.walletData.gold = path.StartsWith("walletData") ? 0 : expected.walletData.gold;
+        if (path.StartsWith("singleData")) expected.singleData.passGoldClaimList[1] = 0;
+        if (path.StartsWith("gameProgress")) expected.gameProgress.levelDatas[0].roomDatas[0].steps["sofa1_2"].lastTime = 2;
+        Assert.Equivalent(expected, read, strict: true);
+        Assert.Equal([mend], mends);
     }
 
     [Fact]
@@ -35,7 +61,9 @@ public class FileFormatTests
         Assert.Equal([CloudCopy.Progress, CloudCopy.Single, CloudCopy.Wallet], written.Keys.Order());
         Assert.All(written, child => Assert.Equal(FixtureText(child.Key + ".json"), child.Value));
 
+        // The cloud copy carries the steps in the lists, which are emptied as their steps are filed.
         var expected = FileFormats.RichSave();
+        foreach (var room in expected.gameProgress.AllRooms()) room.stepList.Clear();
         var progress = RoundTrip(CloudCopy.Progress, CloudJson.Default.GameProgress);
         foreach (var room in progress.AllRooms()) room.ListToDict();
         Assert.Equivalent(expected.gameProgress, progress, strict: true);
@@ -148,6 +176,41 @@ public class FileFormatTests
                 Assert.Equivalent(JsonSerializer.Deserialize(text, type.Type, before), read, strict: true);
             }
         }
+    }
+
+    /// <summary>The fields, by record and name, that hold their first value in every record of the save that has them.</summary>
+    private static List<string> AtTheirDefaults(SaveData save)
+    {
+        var seen = new Dictionary<string, bool>();
+        Visit(save);
+        return [.. seen.Where(field => !field.Value).Select(field => field.Key)];
+
+        void Visit(object record)
+        {
+            var blank = Activator.CreateInstance(record.GetType());
+            foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                object? value = field.GetValue(record);
+                string name = $"{record.GetType().Name}.{field.Name}";
+                seen[name] = seen.GetValueOrDefault(name) || !IsBlank(value, field.GetValue(blank));
+                var inside = value switch
+                {
+                    System.Collections.IDictionary map => map.Values.Cast<object?>(),
+                    System.Collections.IList list => list.Cast<object?>(),
+                    _ => [value],
+                };
+                foreach (object? entry in inside.Where(entry => entry?.GetType().Namespace == typeof(SaveData).Namespace))
+                {
+                    Visit(entry!);
+                }
+            }
+        }
+
+        static bool IsBlank(object? value, object? blank) => (value, blank) switch
+        {
+            (System.Collections.ICollection items, _) => items.Count == 0 && blank is not null,
+            _ => Equals(value, blank),
+        };
     }
 
     private static JsonSerializerOptions Reflected(JsonSerializerOptions options)

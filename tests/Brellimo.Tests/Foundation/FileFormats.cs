@@ -54,12 +54,17 @@ public static class FileFormats
             {
                 isUnlock = room == 1,
                 roomId = roomId,
-                steps = Enumerable.Range(1, steps).Select(step => new StepData
-                {
-                    isUnlock = step % 2 == 1, selectIndex = step % 3, watchVideo = step == 2,
-                    stepName = step == 3 ? Awkward : $"sofa{room}_{step}", lastTime = step * 1_000_000_007L,
-                }).ToDictionary(step => step.stepName),
+                steps = Enumerable.Range(1, steps).Select(step => Step(room, step)).ToDictionary(step => step.stepName),
+
+                // What an upload to the cloud leaves in the list, which is saved as it stands.
+                stepList = [.. Enumerable.Range(1, Math.Min(steps, 1)).Select(step => Step(room, step))],
             })],
+        };
+
+        static StepData Step(int room, int step) => new()
+        {
+            isUnlock = step % 2 == 1, selectIndex = step % 3, watchVideo = step == 2,
+            stepName = step == 3 ? Awkward : $"sofa{room}_{step}", lastTime = step * 1_000_000_007L,
         };
     }
 

@@ -13,7 +13,8 @@ namespace Brellimo.Tests.Foundation;
 
 /// <summary>
 /// Every field of every saved record, found by walking the records, so that a field added later is tried too, takes in turn
-/// each value of its type that the game doesn't expect, in a file with a sound checksum and no copy beside it.
+/// each value of its type that the game doesn't expect and each value of another type, in a file with a sound checksum that
+/// stands as the save and as its previous copy.
 /// </summary>
 public partial class HostileSaveTests(ITestOutputHelper output)
 {
@@ -24,9 +25,10 @@ public partial class HostileSaveTests(ITestOutputHelper output)
 
     /// <summary>
     /// Each damaged save must: start with nothing thrown; keep every other field as it was, and change the damaged one only
-    /// with a line in the log; open the main screen, where Play can be tapped; start a level and win it; open the season,
-    /// online reward, daily gift, shop and pack screens; and save records that the next start reads as they were, with no
-    /// mend. The damages run side by side, each in a game of its own.
+    /// with a line in the log, which for a value of another type names the field; open the main screen, where Play can be
+    /// tapped; start a level and win it; open the season, online reward, daily gift, shop and pack screens; and save records
+    /// that the next start reads as they were, with no mend. A save without one of its three records is damaged instead: it
+    /// is set aside with its copy, and a new game begins. The damages run side by side, each in a game of its own.
     /// </summary>
     [Fact]
     public void EveryReadableSaveIsMendedAndTheGamePlaysOn()
@@ -40,40 +42,59 @@ public partial class HostileSaveTests(ITestOutputHelper output)
             .Select(pair => $"{pair.First}: {pair.Second.Failure}");
 
         int fields = damages.Select(damage => damage.Path).Distinct().Count();
-        output.WriteLine($"{fields} fields, {damages.Count} damaged saves, {outcomes.Count(o => o.Mends > 0)} of them mended "
-            + $"with {outcomes.Sum(o => o.Mends)} mends");
+        output.WriteLine($"{fields} fields, {damages.Count} damaged saves ({damages.Count(d => d.Raw is not null)} of them with a value "
+            + $"of another type): {outcomes.Count(o => o.IsRefused)} refused, {outcomes.Count(o => !o.IsRefused && o.Mends > 0)} "
+            + $"mended with {outcomes.Sum(o => o.Mends)} mends");
         Assert.True(!failures.Any(), $"{failures.Count()} of {damages.Count} damaged saves failed:\n{string.Join('\n', failures)}");
         Assert.True(fields > 80, $"Only {fields} fields were found.");
     }
 
-    /// <returns>What went wrong, if anything, and how many mends the start made.</returns>
-    private static (string? Failure, int Mends) Try(byte[] sound, Damage damage)
+    /// <returns>What went wrong, if anything, how many mends the start made, and whether it set the save aside.</returns>
+    private static (string? Failure, int Mends, bool IsRefused) Try(byte[] sound, Damage damage)
     {
         int mends = 0;
+        bool isRefused = false;
         try
         {
-            return (Play(sound, damage, out mends), mends);
+            return (Play(sound, damage, out mends, out isRefused), mends, isRefused);
         }
         catch (Exception failure)
         {
-            return (failure.GetType().Name + ": " + failure.Message.Split('\n')[0], mends);
+            return (failure.GetType().Name + ": " + failure.Message.Split('\n')[0], mends, isRefused);
         }
     }
 
-    private static string? Play(byte[] sound, Damage damage, out int mends)
+    private static string? Play(byte[] sound, Damage damage, out int mends, out bool isRefused)
     {
         using var game = Begin();
         var damaged = SaveFile.Decode(sound);
         damage.Apply(damaged);
         var before = Snapshot(damaged);
-        game.Restart(scene: null, () => game.Storage.Write(SaveFile.Name, SaveFile.Encode(damaged)));
+        byte[] file = damage.File(sound);
+        game.Restart(scene: null, () => Array.ForEach([SaveFile.Name, SaveFile.PreviousName], name => game.Storage.Write(name, file)));
+        var loaded = Snapshot(SaveManager.Instance.SaveData);
         mends = game.LogLines.Count(line => line.Contains(SaveRepair.Logged));
-        if (Changed(before, Snapshot(SaveManager.Instance.SaveData)) is var changed && changed.Find(key => !damage.Covers(key)) is { } other)
+        isRefused = game.Storage.Exists(SaveFile.Name + ".damaged1");
+        if (isRefused != damage.IsRefused) return isRefused ? "the save was set aside" : "a save without a record was taken";
+        if (isRefused)
+        {
+            bool isNew = game.Storage.Exists(SaveFile.PreviousName + ".damaged1") && SaveManager.Wallet.gameLevel == 1;
+            return isNew ? null : "the damaged copies were not set aside for a new game";
+        }
+
+        if (Changed(before, loaded) is var changed && changed.Find(key => !damage.Covers(key, loaded)) is { } other)
         {
             return $"{other} changed from {before.GetValueOrDefault(other)}";
         }
 
-        if (changed.Count > 0 != mends > 0) return $"{mends} mends for {changed.Count} changes";
+        if (damage.Raw is not null)
+        {
+            if (!game.LogLines.Exists(line => line.Contains(SaveRepair.Logged) && line.Contains(damage.Path))) return "no mend names it";
+        }
+        else if (changed.Count > 0 != mends > 0)
+        {
+            return $"{mends} mends for {changed.Count} changes";
+        }
 
         game.Restart(scene: SceneName.Logo);
         game.FrameSeconds = 0.1;
@@ -103,7 +124,8 @@ public partial class HostileSaveTests(ITestOutputHelper output)
         SaveManager.Instance.SaveGameData();
         var saved = Snapshot(SaveManager.Instance.SaveData);
         game.Restart(scene: null);
-        if (Changed(saved, Snapshot(SaveManager.Instance.SaveData)).Find(key => !damage.Covers(key)) is { } lost)
+        var reread = Snapshot(SaveManager.Instance.SaveData);
+        if (Changed(saved, reread).Find(key => !damage.Covers(key, reread)) is { } lost)
         {
             return $"the next start read {lost} otherwise";
         }
@@ -184,63 +206,125 @@ public partial class HostileSaveTests(ITestOutputHelper output)
     }
 
     /// <summary>One field set to one value, at a path such as "gameProgress.levelDatas[1].roomDatas[0].steps[step_sofa]".</summary>
-    private sealed record Damage(string Path, string Value, Action<SaveData> Apply)
+    /// <param name="Apply">Sets a value that the records can hold; for one that they can't, it only reaches the field.</param>
+    /// <param name="Raw">Where a value that the records can't hold goes in the file, and the value.</param>
+    /// <param name="IsRefused">The save lacks a record, and is damaged.</param>
+    private sealed record Damage(string Path, string Value, Action<SaveData> Apply, (object[] Steps, object? Value)? Raw = null,
+        bool IsRefused = false)
     {
-        public bool Covers(string key) => key == Path || key.StartsWith(Path + ".") || key.StartsWith(Path + "[");
+        /// <summary>
+        /// Whether a change to the entry at this key may follow from the damage: the damaged field and what it holds; the list
+        /// entry that holds it, if the start left that entry out; and the styles of a room that forgets its id, which are those
+        /// of the room that it then is.
+        /// </summary>
+        public bool Covers(string key, SortedDictionary<string, string> after)
+        {
+            if (key == Path || key.StartsWith(Path + ".") || key.StartsWith(Path + "[")) return true;
+            int place = Path.LastIndexOf('[');
+            string entry = place > 0 ? Path[..(Path.IndexOf(']', place) + 1)] : Path;
+            bool isLeftOut = place > 0 && !after.Keys.Any(left => left.StartsWith(entry));
+            if (isLeftOut && (key == Path[..place] || key.StartsWith(entry))) return true;
+            return Path.EndsWith(".roomId") && key.StartsWith(Path[..^"roomId".Length] + "steps[") && key.EndsWith(".selectIndex");
+        }
+
+        public byte[] File(byte[] sound)
+        {
+            var save = SaveFile.Decode(sound);
+            Apply(save);
+            byte[] file = SaveFile.Encode(save);
+            if (Raw is not var (steps, value)) return file;
+            if (steps is []) return RawSave.File(value);
+
+            var records = RawSave.Records(file);
+            RawSave.Set(records, steps, value);
+            return RawSave.File(records);
+        }
 
         public override string ToString() => $"{Path} = {Value}";
     }
 
-    /// <summary>Walks the records from the root: every field of each, and inside lists and maps the entry that play uses.</summary>
+    private sealed record Slot(string Path, object[] Steps, Type Type, Func<SaveData, object?> Get, Action<SaveData, object?> Set);
+
+    /// <summary>
+    /// Walks the records from the root: every field of each, and inside lists and maps an entry: the one that play uses, or
+    /// one added to a list or map that the save leaves empty.
+    /// </summary>
     private static IEnumerable<Damage> Damages(SaveData sound)
     {
-        var slots = new List<(string Path, Type Type, Func<SaveData, object?> Get, Action<SaveData, object?> Set)>();
-        Walk(sound, typeof(SaveData), "", save => save, slots);
-        foreach (var (path, type, get, set) in slots)
+        var slots = new List<Slot>();
+        Walk(sound, typeof(SaveData), "", [], save => save, slots);
+        foreach (var (path, steps, type, get, set) in slots)
         {
             object? current = get(sound);
+            bool isRecord = path is nameof(SaveData.walletData) or nameof(SaveData.singleData) or nameof(SaveData.gameProgress);
             foreach (var (value, make) in HostileValues(type, current))
             {
-                yield return new Damage(path, value, save => set(save, make(get(save))));
+                yield return new Damage(path, value, save => set(save, make(get(save))), IsRefused: isRecord);
+            }
+
+            foreach (var (value, raw) in OtherTypes(type))
+            {
+                yield return new Damage(path, value, save => get(save), (steps, raw), IsRefused: isRecord);
+            }
+
+            // A record or a map holds its entries by name.
+            if (IsRecord(type) || typeof(IDictionary).IsAssignableFrom(type))
+            {
+                yield return new Damage(path, "an entry under 7", save => get(save), ([.. steps, 7L], new Dictionary<object, object?>()));
             }
         }
+
+        yield return new Damage("", "an empty map", _ => { }, ([], new Dictionary<object, object?>()), IsRefused: true);
     }
 
-    private static void Walk(object record, Type type, string path, Func<SaveData, object?> reach,
-        List<(string, Type, Func<SaveData, object?>, Action<SaveData, object?>)> slots)
+    private static void Walk(object record, Type type, string path, object[] steps, Func<SaveData, object?> reach, List<Slot> slots)
     {
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             string at = path == "" ? field.Name : $"{path}.{field.Name}";
-            var value = field.GetValue(record);
             Func<SaveData, object?> get = save => field.GetValue(reach(save));
-            slots.Add((at, field.FieldType, get, (save, changed) => field.SetValue(reach(save), changed)));
-            Inside(value, field.FieldType, at, get, slots);
+            object[] here = [.. steps, field.Name];
+            slots.Add(new(at, here, field.FieldType, get, (save, changed) => field.SetValue(reach(save), changed)));
+            Inside(field.GetValue(record), field.FieldType, at, here, get, slots);
         }
     }
 
-    /// <summary>Goes into a record, into the last entry of a list of records, and into the first step of a map.</summary>
-    private static void Inside(object? value, Type type, string path, Func<SaveData, object?> get,
-        List<(string, Type, Func<SaveData, object?>, Action<SaveData, object?>)> slots)
+    /// <summary>
+    /// Goes into a record, into the last entry of a list and into the first of a map. Reaching into an empty list or map of
+    /// records adds a blank entry to it.
+    /// </summary>
+    private static void Inside(object? value, Type type, string path, object[] steps, Func<SaveData, object?> get, List<Slot> slots)
     {
         switch (value)
         {
-            case IDictionary { Count: > 0 } map when type.GetGenericArguments()[1] is var entry && IsRecord(entry):
-                object key = map.Keys.Cast<object>().First();
+            case IDictionary map when type.GetGenericArguments()[1] is var entry && IsRecord(entry):
+                object key = map.Count > 0 ? map.Keys.Cast<object>().First() : "step_added";
+                Func<SaveData, object?> reachEntry = save =>
+                {
+                    var entries = (IDictionary)get(save)!;
+                    if (!entries.Contains(key)) entries[key] = Activator.CreateInstance(entry);
+                    return entries[key];
+                };
                 string at = $"{path}[{key}]";
-                Func<SaveData, object?> reachEntry = save => ((IDictionary)get(save)!)[key];
-                slots.Add((at, entry, reachEntry, (save, changed) => ((IDictionary)get(save)!)[key] = changed));
-                Walk(map[key]!, entry, at, reachEntry, slots);
+                slots.Add(new(at, [.. steps, key], entry, reachEntry, (save, changed) => ((IDictionary)get(save)!)[key] = changed));
+                Walk(map.Count > 0 ? map[key]! : Activator.CreateInstance(entry)!, entry, at, [.. steps, key], reachEntry, slots);
                 break;
-            case IList { Count: > 0 } list when ElementOf(type) is { } element && IsRecord(element):
-                int last = list.Count - 1;
-                string place = $"{path}[{last}]";
-                Func<SaveData, object?> reachItem = save => ((IList)get(save)!)[last];
-                slots.Add((place, element, reachItem, (save, changed) => ((IList)get(save)!)[last] = changed));
-                Walk(list[last]!, element, place, reachItem, slots);
+            case IList list when ElementOf(type) is { } element && (list.Count > 0 || IsRecord(element)):
+                int place = Math.Max(0, list.Count - 1);
+                Func<SaveData, object?> reachItem = save =>
+                {
+                    var items = (IList)get(save)!;
+                    if (items.Count == 0) items.Add(Activator.CreateInstance(element));
+                    return items[place];
+                };
+                string item = $"{path}[{place}]";
+                slots.Add(new(item, [.. steps, place], element, reachItem, (save, changed) => ((IList)get(save)!)[place] = changed));
+                if (!IsRecord(element)) break;
+                object entryOfList = list.Count > 0 ? list[place]! : Activator.CreateInstance(element)!;
+                Walk(entryOfList, element, item, [.. steps, place], reachItem, slots);
                 break;
             case not null when IsRecord(type):
-                Walk(value, type, path, get, slots);
+                Walk(value, type, path, steps, get, slots);
                 break;
         }
     }
@@ -251,6 +335,22 @@ public partial class HostileSaveTests(ITestOutputHelper output)
         type.IsArray ? type.GetElementType()
         : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
         : null;
+
+    /// <summary>Values of another type than the field's, as an older or newer version or a player's tool may write them.</summary>
+    private static IEnumerable<(string, object?)> OtherTypes(Type type)
+    {
+        (string, object?)[] notAValue = [("a list", new List<object?>()), ("a map", new Dictionary<object, object?>())];
+        if (type == typeof(int))
+        {
+            return [("null", null), ("text", "12"), ("-1.5", -1.5), ("2^31", 1L << 31), ("2^40", 1L << 40), ("true", true)];
+        }
+        if (type == typeof(long)) return [("null", null), ("text", "12"), ("-2.5", -2.5), ("2^64-1", ulong.MaxValue)];
+        if (type.IsEnum) return [("null", null), ("text", "Monday"), ("1.5", 1.5), .. notAValue];
+        if (type == typeof(bool)) return [("null", null), ("2", 2L), ("text", "true"), .. notAValue];
+        if (type == typeof(string)) return [("5", 5L), ("true", true), .. notAValue];
+        if (ElementOf(type) is not null) return [("5", 5L), ("text", "[]"), ("a map", new Dictionary<object, object?>())];
+        return [("5", 5L), ("text", "{}"), ("a list", new List<object?>())];
+    }
 
     /// <summary>The values of a type that the game doesn't expect, each as its name and what makes it from the sound value.</summary>
     private static IEnumerable<(string, Func<object?, object?>)> HostileValues(Type type, object? current)

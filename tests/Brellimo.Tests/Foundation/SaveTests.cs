@@ -25,6 +25,99 @@ public class SaveTests
         Assert.Equal(700, SaveFile.Decode(game.Storage.Read(SaveFile.PreviousName)!).walletData.gold);
     }
 
+    /// <summary>A save whose checksum is right but that lacks a record would begin a new game and then write over the good copy.</summary>
+    [Theory]
+    [InlineData("an empty map")]
+    [InlineData("walletData null")]
+    [InlineData("no gameProgress")]
+    [InlineData("singleData an empty map")]
+    public void ASaveThatLacksARecordIsDamagedAndTheCopyBeforeItLoads(string damage)
+    {
+        using var game = TestGame.Blank(new GameSetup { Level = 3, Gold = 700 });
+        game.Wallet.gameLevel = 7;
+        SaveManager.Instance.SaveGameData();
+        var records = RawSave.Records(game.Storage.Read(SaveFile.Name)!);
+        switch (damage)
+        {
+            case "an empty map": records.Clear(); break;
+            case "walletData null": records["walletData"] = null; break;
+            case "no gameProgress": records.Remove("gameProgress"); break;
+            default: records["singleData"] = new Dictionary<object, object?>(); break;
+        }
+
+        byte[] file = RawSave.File(records);
+        game.Restart(SceneName.Logo, () => game.Storage.Write(SaveFile.Name, file));
+        Assert.Equal((3, 700), (game.Wallet.gameLevel, game.Wallet.gold));
+        Assert.Contains("3", game.Text("DamagedSaveNotice/text"));
+        Assert.Equal(file, game.Storage.Read(SaveFile.Name + ".damaged1"));
+
+        SaveManager.Instance.SaveGameData();
+        Assert.Equal(3, SaveFile.Decode(game.Storage.Read(SaveFile.Name)!).walletData.gameLevel);
+        Assert.Equal(3, SaveFile.Decode(game.Storage.Read(SaveFile.PreviousName)!).walletData.gameLevel);
+    }
+
+    /// <summary>
+    /// A game stopped between keeping the save as the previous copy and putting the draft in its place leaves no save: a
+    /// draft that was written whole, and after the previous copy, is the newest save.
+    /// </summary>
+    [Theory]
+    [InlineData("whole", 7)]
+    [InlineData("cut short", 3)]
+    [InlineData("older than the copy", 3)]
+    public void AWholeDraftBesideNoSaveIsGoneOnFrom(string draft, int level)
+    {
+        using var game = TestGame.Blank(new GameSetup { Level = 3 });
+        SaveManager.Instance.SaveGameData();
+        game.Wallet.gameLevel = 7;
+        byte[] newer = SaveFile.Encode(SaveManager.Instance.SaveData);
+        game.Restart(scene: null, () =>
+        {
+            string previous = game.Storage.PathOf(SaveFile.PreviousName), tmp = game.Storage.PathOf(SaveFile.DraftName);
+            File.Move(game.Storage.PathOf(SaveFile.Name), previous, overwrite: true);
+            File.WriteAllBytes(tmp, draft == "cut short" ? newer[..^10] : newer);
+            var previousTime = File.GetLastWriteTimeUtc(previous);
+            File.SetLastWriteTimeUtc(tmp, draft == "older than the copy" ? previousTime.AddMinutes(-1) : previousTime.AddSeconds(1));
+        });
+
+        Assert.Equal(level, game.Wallet.gameLevel);
+        Assert.False(game.Storage.Exists(SaveFile.Name + ".damaged1"));
+        SaveManager.Instance.SaveGameData();
+        Assert.Equal(level, game.Saved.walletData.gameLevel);
+        Assert.Equal(3, SaveFile.Decode(game.Storage.Read(SaveFile.PreviousName)!).walletData.gameLevel);
+    }
+
+    /// <summary>A file far larger than any save or preferences the game writes is damaged, and is never read whole.</summary>
+    [Theory]
+    [InlineData(SaveFile.Name, (1L << 31) + 1)]
+    [InlineData(SaveFile.PreviousName, SaveFile.LargestFile + 1)]
+    [InlineData(Prefs.FileName, Prefs.LargestFile + 1)]
+    public void AFileAboveItsLargestSizeIsDamagedAndNotRead(string name, long size)
+    {
+        using var game = TestGame.Blank(new GameSetup { Level = 3 });
+        Prefs.SetInt("rate", 1);
+        game.Wallet.gameLevel = 7;
+        SaveManager.Instance.SaveGameData();
+        game.Restart(scene: null, () =>
+        {
+            // The save is read from its previous copy only when the save itself is damaged.
+            if (name == SaveFile.PreviousName) game.Storage.WriteText(SaveFile.Name, "rubbish");
+            if (name == Prefs.FileName)
+            {
+                // Sound preferences, which only their size keeps from being read.
+                game.Storage.WriteText(name, "{ \"rate\": \"2\" }".PadRight((int)size));
+                return;
+            }
+
+            using var file = new FileStream(game.Storage.PathOf(name), FileMode.Create);
+            file.SetLength(size);
+        });
+
+        var expected = name switch { SaveFile.Name => (3, 1), SaveFile.PreviousName => (1, 1), _ => (7, 0) };
+        Assert.Equal(expected, (game.Wallet.gameLevel, Prefs.GetInt("rate")));
+        Assert.Contains(game.LogLines, line => line.Contains($"{size} bytes long"));
+        Assert.Equal(size, new FileInfo(game.Storage.PathOf(name + ".damaged1")).Length);
+    }
+
     [Fact]
     public void ANegativeCountIsMendedAndNothingElseOfTheSaveIsLost()
     {

@@ -15,10 +15,10 @@ public static class Damage
     private static readonly Target[] Targets =
     [
         Target.Save, Target.Records, Target.Records, Target.Records, Target.Preferences, Target.Settings,
-        Target.Cloud, Target.Cloud, Target.Level, Target.Level, Target.Disk, Target.Previous, Target.Folder,
+        Target.Cloud, Target.Cloud, Target.Level, Target.Level, Target.Disk, Target.Previous, Target.Folder, Target.Draft,
     ];
 
-    private enum Target { Save, Records, Preferences, Settings, Cloud, Level, Disk, Previous, Folder }
+    private enum Target { Save, Records, Preferences, Settings, Cloud, Level, Disk, Previous, Folder, Draft }
 
     public static Command Create()
     {
@@ -43,6 +43,7 @@ public static class Damage
                 case Target.Disk: PlayWithoutWriting(run); return;
                 case Target.Previous: PlayWithoutPrevious(run); return;
                 case Target.Folder: StartInAFile(run); return;
+                case Target.Draft: StopBetweenTheRenames(run); return;
             }
 
             var (path, sound) = Choose(target, run.Game, random);
@@ -103,6 +104,30 @@ public static class Damage
         {
             throw new SoakException("The log doesn't say that the previous copy was not kept.");
         }
+    }
+
+    /// <summary>
+    /// The game stops after its save has become the previous copy and before the draft takes its place: the next start must go
+    /// on from the draft, and the save after it must leave the older copy as the previous one.
+    /// </summary>
+    private static void StopBetweenTheRenames(SoakRun run)
+    {
+        var storage = run.Game.Storage;
+        byte[] older = storage.Read(SaveFile.Name)!;
+        run.Game.Wallet.gold++;
+        byte[] newer = SaveFile.Encode(SaveManager.Instance.SaveData);
+        int gold = run.Game.Wallet.gold;
+        run.Tamper(() =>
+        {
+            File.Delete(storage.PathOf(SaveFile.Name));
+            File.WriteAllBytes(storage.PathOf(SaveFile.PreviousName), older);
+            File.WriteAllBytes(storage.PathOf(SaveFile.DraftName), newer);
+            File.SetLastWriteTimeUtc(storage.PathOf(SaveFile.DraftName), File.GetLastWriteTimeUtc(storage.PathOf(SaveFile.PreviousName)));
+        });
+        if (run.Game.Wallet.gold != gold) throw new SoakException("The whole draft beside no save was not gone on from.");
+        SaveManager.Instance.SaveGameData();
+        if (!storage.Read(SaveFile.PreviousName)!.SequenceEqual(older)) throw new SoakException("The older copy was written over.");
+        run.Play(ActionsAfter);
     }
 
     /// <summary>A file stands where the player's folder was: the game must refuse to start there, and find everything afterwards.</summary>
