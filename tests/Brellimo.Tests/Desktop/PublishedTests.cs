@@ -63,7 +63,33 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
     [Fact]
     public void TheWindowsFolderPlaysUnderWineAndSavesWhereAWindowsPathSays()
     {
-        string folder = windows.Folder;
+        string wine = SetUpWine();
+        Play(Start(wine, Path.Join(windows.Folder, "Brellimo.exe"), "--user-dir", PlayerOnWindows, "--size", "640x360"));
+    }
+
+    [Fact]
+    public void WithoutItsSdlLibraryTheWindowsProgramSaysSoInTheSystemsOwnBox()
+    {
+        // The program alone: SDL is the first thing that it loads, from beside it.
+        string alone = Temporary("brellimo-alone-");
+        File.Copy(Path.Join(windows.Folder, "Brellimo.exe"), Path.Join(alone, "Brellimo.exe"));
+        var game = Start(SetUpWine(), Path.Join(alone, "Brellimo.exe"), "--user-dir", PlayerOnWindows);
+
+        var box = ShownBox.WaitFor(Environment["DISPLAY"]!, game, Patience);
+        Assert.True(box is not null, $"The program showed no box: {ErrorsOf(game)}");
+        box.Close();
+        Assert.True(game.WaitForExit(Patience), "The program did not stop.");
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("SDL3.dll is missing", ErrorsOf(game));
+    }
+
+    /// <summary>The player's folder as a Windows path names it.</summary>
+    private string PlayerOnWindows => "Z:" + Player.Folder.Replace('/', '\\');
+
+    /// <summary>A Wine prefix of the test's own; returns Wine's loader.</summary>
+    private string SetUpWine()
+    {
         var (wine, server) = FindWine();
 
         // Deleting the prefix at the end leaves alone what its links point to: the root and the home folder.
@@ -80,8 +106,7 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
 
         // Windows maps the compiled assemblies inside the exe where they lie; Wine 8 lacks the calls for that, so they are copied.
         Environment["DOTNET_PELoader_DisableMapping"] = "1";
-        string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');
-        Play(Start(wine, Path.Join(folder, "Brellimo.exe"), "--user-dir", windowsForm, "--size", "640x360"));
+        return wine;
     }
 
     private static SKBitmap Decode(byte[] image)
