@@ -75,9 +75,7 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
         File.Copy(Path.Join(windows.Folder, "Brellimo.exe"), Path.Join(alone, "Brellimo.exe"));
         var game = Start(SetUpWine(), Path.Join(alone, "Brellimo.exe"), "--user-dir", PlayerOnWindows);
 
-        var box = ShownBox.WaitFor(Environment["DISPLAY"]!, game, Patience);
-        Assert.True(box is not null, $"The program showed no box: {ErrorsOf(game)}");
-        box.Close();
+        CloseBox(game);
         Assert.True(game.WaitForExit(Patience), "The program did not stop.");
         game.WaitForExit();
         Assert.Equal(1, game.ExitCode);
@@ -210,13 +208,7 @@ public sealed class LinuxFolderWithoutALibraryTests(LinuxFolder linux) : Publish
         // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
         var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
             SystemLibrary(library, package), Path.Join(linux.Folder, "Brellimo"), "--user-dir", Player.Folder);
-        if (driver == "x11")
-        {
-            var box = ShownBox.WaitFor(Environment["DISPLAY"]!, game, Patience);
-            Assert.True(box is not null, $"The game showed no box: {ErrorsOf(game)}");
-            box.Close();
-        }
-
+        if (driver == "x11") CloseBox(game);
         Assert.True(game.WaitForExit(Patience), "The game did not stop.");
         game.WaitForExit();
 
@@ -383,6 +375,14 @@ public abstract partial class PublishedGame : IDisposable
         process.BeginErrorReadLine();
         started.Add((process, errors));
         return process;
+    }
+
+    /// <summary>Waits for the program's message box on the display, and presses its OK.</summary>
+    protected void CloseBox(Process program)
+    {
+        var box = ShownBox.WaitFor(display, program, Patience);
+        Assert.True(box is not null, $"The program showed no box: {ErrorsOf(program)}");
+        box.Close();
     }
 
     protected string ErrorsOf(Process process)
