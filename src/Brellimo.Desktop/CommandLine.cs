@@ -55,7 +55,7 @@ public static class CommandLine
         catch (Exception failure) when (tell is not null)
         {
             Console.Error.WriteLine(failure);
-            tell($"The game stopped on an error that it didn't foresee: {failure.Message.TrimEnd('.')}.");
+            tell($"The game stopped on an error that it didn't foresee: {failure.Message.Split('\n')[0].Trim().TrimEnd('.')}.");
             return 1;
         }
     }

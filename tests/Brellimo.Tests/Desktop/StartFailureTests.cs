@@ -29,7 +29,7 @@ public sealed class StartFailureTests : IDisposable
     public void AFailureThatNoOneForesawIsShownInABoxToo()
     {
         var root = new RootCommand();
-        root.SetAction(int (_) => throw new InvalidOperationException("The atlas has no room left."));
+        root.SetAction(int (_) => throw new InvalidOperationException("The atlas has no room left.\nIt holds 4096 pictures."));
         List<string> shown = [];
 
         Assert.Equal(1, CommandLine.Run(root, [], shown.Add));
