@@ -35,7 +35,8 @@ public static class CommandLine
     public static PixelSize OrDefault(this PixelSize size) => size == default ? PixelSize.Default : size;
 
     /// <summary>Runs a command. A bad option or a lacking machine gives one line on standard error and a failing exit code.</summary>
-    /// <param name="tell">Where else that line goes, for someone who doesn't see standard error.</param>
+    /// <param name="tell">Where else that line goes, for someone who doesn't see standard error. With it, any other exception
+    /// also ends in a failing exit code, with its whole text on standard error and a sentence told.</param>
     public static int Run(RootCommand root, string[] args, Action<string>? tell = null)
     {
         var parsed = root.Parse(args);
@@ -49,6 +50,12 @@ public static class CommandLine
         {
             Console.Error.WriteLine(failure.Message);
             tell?.Invoke(failure.Message);
+            return 1;
+        }
+        catch (Exception failure) when (tell is not null)
+        {
+            Console.Error.WriteLine(failure);
+            tell($"The game stopped on an error that it didn't foresee: {failure.Message.Split('\n')[0].Trim().TrimEnd('.')}.");
             return 1;
         }
     }

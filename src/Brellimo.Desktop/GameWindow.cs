@@ -44,18 +44,10 @@ public sealed unsafe class GameWindow : IDisposable
         Workers.StartThread(TextRasterizer.WarmUp);
         Workers.CompileAhead(typeof(App).Assembly, typeof(BrellimoGame).Assembly);
         SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);
-        ChooseVideoDriver(isOffscreen);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException(NativeLibraries.WhyNoDisplay());
-
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height,
-            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
-        renderer = window is null ? null : SDL_CreateRenderer(window, (byte*)null);
-        if (renderer is null) throw new HostException($"The window could not be opened: {SDL_GetError()}");
-
-        // Without a graphics driver SDL falls back on its software renderer, which draws every picture on a black box.
-        if (SDL_GetRendererName(renderer) == "software") throw new HostException(NativeLibraries.WhyNoGraphics());
+        ChooseDrivers(isOffscreen);
+        Open(size, out window, out renderer);
         SDL_SetWindowMinimumSize(window, 320, 180);
+        SDL_ShowWindow(window);
         Display = new SdlDisplay(renderer, size);
     }
 
@@ -159,15 +151,50 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    // Left to itself without a display, SDL falls back on a driver that shows nothing.
-    private static void ChooseVideoDriver(bool isOffscreen)
+    /// <summary>Opens the window, hidden until it can be drawn in, and its renderer; on failure leaves neither, nor SDL.</summary>
+    private static void Open(PixelSize size, out SDL_Window* window, out SDL_Renderer* renderer)
+    {
+        window = null;
+        renderer = null;
+        using var errors = X11Errors.Catch();
+        try
+        {
+            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new HostException(NativeLibraries.WhyNoDisplay());
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+            window = SDL_CreateWindow(BrellimoGame.Title, size.Width, size.Height,
+                SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+            if (window is null) throw new HostException("The game could not open its window on this display.");
+            renderer = SDL_CreateRenderer(window, (byte*)null);
+
+            // An X error here is a GL driver that the display refused. Without a graphics driver SDL falls back on its software
+            // renderer, which draws every picture on a black box.
+            if (renderer is null || errors.Count > 0 || SDL_GetRendererName(renderer) == "software")
+            {
+                throw new HostException(NativeLibraries.WhyNoGraphics());
+            }
+        }
+        catch
+        {
+            // The message box that tells of it is better alone on the screen.
+            if (renderer is not null) SDL_DestroyRenderer(renderer);
+            if (window is not null) SDL_DestroyWindow(window);
+            SDL_Quit();
+            throw;
+        }
+    }
+
+    // Left to itself without a display, SDL falls back on a driver that shows nothing. On Linux it would also fall back from
+    // OpenGL on Vulkan, which some drivers crash in, and on its software renderer.
+    private static void ChooseDrivers(bool isOffscreen)
     {
         bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not (null or "");
         if (isOffscreen) SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         else if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
+        if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_RENDER_DRIVER, "opengl,opengles2");
     }
 
-    private static void WriteLog(Storage storage, string line)
+    /// <summary>Adds a line to the game's log in the player's folder, or to standard error where it can't be written.</summary>
+    public static void WriteLog(Storage storage, string line)
     {
         try
         {

@@ -16,12 +16,14 @@ public static class NativeLibraries
     /// <exception cref="HostException">One can't be loaded; the message names it and what to install.</exception>
     public static void Prove()
     {
-        // SDL comes first: the message box that tells of any later failure is SDL's.
+        // SDL comes first: the message box that tells of any later failure is SDL's (without it, only Windows has one).
         if (Load("SDL3", typeof(SDL.SDL3).Assembly) is { } sdl)
         {
             throw new HostException(OperatingSystem.IsLinux()
                 ? $"The game needs glibc 2.34 or newer and its SDL library, which can't be loaded: {sdl}."
-                : $"The game's SDL library can't be loaded: {sdl}.");
+                : OperatingSystem.IsWindows() && !File.Exists(Path.Join(AppContext.BaseDirectory, "SDL3.dll"))
+                    ? "The game's SDL3.dll is missing from its folder: unpack the whole archive again."
+                    : $"The game's SDL library can't be loaded: {sdl}.");
         }
 
         // Skia draws the text with the system's fontconfig, which on Linux does not ship with the game.

@@ -24,12 +24,21 @@ public static class Program
             string place = folder ?? Sdl.SdlShell.DefaultUserFolder();
             using var held = PlayerFolder.Prove(place);
             PlayerFiles.Prove(place);
-            using var window = new GameWindow(options.GetValue(size));
-            var host = window.CreateHost(folder);
-            host.Storage.Guard = held.Keep;
-            using var app = BrellimoGame.Create(host);
-            Scenes.Load(SceneName.Logo);
-            window.Run(app);
+            try
+            {
+                using var window = new GameWindow(options.GetValue(size));
+                var host = window.CreateHost(folder);
+                host.Storage.Guard = held.Keep;
+                using var app = BrellimoGame.Create(host);
+                Scenes.Load(SceneName.Logo);
+                window.Run(app);
+            }
+            catch (Exception failure)
+            {
+                // Once the folder is the game's, its log keeps what stopped it, with the whole story of a failure no one foresaw.
+                GameWindow.WriteLog(new Storage(place), "error: " + (failure is HostException ? failure.Message : failure.ToString()));
+                throw;
+            }
         });
         return CommandLine.Run(root, args, showBox);
     }

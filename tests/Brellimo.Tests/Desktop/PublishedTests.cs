@@ -63,7 +63,31 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
     [Fact]
     public void TheWindowsFolderPlaysUnderWineAndSavesWhereAWindowsPathSays()
     {
-        string folder = windows.Folder;
+        string wine = SetUpWine();
+        Play(Start(wine, Path.Join(windows.Folder, "Brellimo.exe"), "--user-dir", PlayerOnWindows, "--size", "640x360"));
+    }
+
+    [Fact]
+    public void WithoutItsSdlLibraryTheWindowsProgramSaysSoInTheSystemsOwnBox()
+    {
+        // The program alone: SDL is the first thing that it loads, from beside it.
+        string alone = Temporary("brellimo-alone-");
+        File.Copy(Path.Join(windows.Folder, "Brellimo.exe"), Path.Join(alone, "Brellimo.exe"));
+        var game = Start(SetUpWine(), Path.Join(alone, "Brellimo.exe"), "--user-dir", PlayerOnWindows);
+
+        CloseBox(game);
+        Assert.True(game.WaitForExit(Patience), "The program did not stop.");
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("SDL3.dll is missing", ErrorsOf(game));
+    }
+
+    /// <summary>The player's folder as a Windows path names it.</summary>
+    private string PlayerOnWindows => "Z:" + Player.Folder.Replace('/', '\\');
+
+    /// <summary>A Wine prefix of the test's own; returns Wine's loader.</summary>
+    private string SetUpWine()
+    {
         var (wine, server) = FindWine();
 
         // Deleting the prefix at the end leaves alone what its links point to: the root and the home folder.
@@ -80,8 +104,7 @@ public sealed class WindowsFolderTests(WindowsFolder windows) : PublishedGame, I
 
         // Windows maps the compiled assemblies inside the exe where they lie; Wine 8 lacks the calls for that, so they are copied.
         Environment["DOTNET_PELoader_DisableMapping"] = "1";
-        string windowsForm = "Z:" + Player.Folder.Replace('/', '\\');
-        Play(Start(wine, Path.Join(folder, "Brellimo.exe"), "--user-dir", windowsForm, "--size", "640x360"));
+        return wine;
     }
 
     private static SKBitmap Decode(byte[] image)
@@ -160,48 +183,64 @@ public sealed class LinuxFolderTests : PublishedGame
 }
 
 /// <summary>The Linux folder on a machine that lacks a library which the game takes from the system.</summary>
-public sealed class LinuxFolderWithoutALibraryTests : PublishedGame
+public sealed class LinuxFolderWithoutALibraryTests(LinuxFolder linux) : PublishedGame, IClassFixture<LinuxFolder>
 {
-    [Fact]
-    public void TheLinuxFolderNamesALibraryThatTheSystemLacksInOneSentenceAndStops()
+    /// <summary>
+    /// Without libssl the runtime would end the game at its first save, for the checksum. SDL's display without a screen draws
+    /// with EGL; on a screen, without libGL it would fall back on Vulkan, and without Mesa's driver Xlib would end the game.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("libfontconfig.so.1", "libfontconfig1", "needs libfontconfig.so.1", null)]
+    [InlineData("libssl.so.3", "libssl3", "needs libssl", null)]
+    [InlineData("libXext.so.6", "libxext6", "needs libXext.so.6", null)]
+    [InlineData("libEGL.so.1", "libegl1", "needs OpenGL", "offscreen")]
+    [InlineData("libGL.so.1", "libgl1", "needs OpenGL", "x11")]
+    [InlineData("dri/swrast_dri.so", "libgl1-mesa-dri", "needs OpenGL", "x11")]
+    public void TheLinuxFolderNamesALibraryThatTheSystemLacksInOneSentenceAndStops(
+        string library, string package, string named, string? driver)
     {
-        string folder = Publish("linux-x64");
+        // SDL's choice of driver is left to the game but for the display without a screen. Without a display there is no
+        // message box to wait on, and standard error is all there is.
+        Environment.Remove("SDL_VIDEO_DRIVER");
+        if (driver == "offscreen") Environment["SDL_VIDEO_DRIVER"] = driver;
+        if (driver != "x11") Environment.Remove("DISPLAY");
 
-        // Without a display there is no message box to wait on, and standard error is all there is.
-        Environment.Remove("DISPLAY");
+        // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
+        var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
+            SystemLibrary(library, package), Path.Join(linux.Folder, "Brellimo"), "--user-dir", Player.Folder);
+        if (driver == "x11") CloseBox(game);
+        Assert.True(game.WaitForExit(Patience), "The game did not stop.");
+        game.WaitForExit();
 
-        // Without libssl the runtime would end the game at its first save, for the checksum. SDL's display without a screen
-        // draws with EGL, and without it with the processor alone.
-        foreach (var (library, package, named, driver) in new[]
-        {
-            ("libfontconfig.so.1", "libfontconfig1", "needs libfontconfig.so.1", ""),
-            ("libssl.so.3", "libssl3", "needs libssl", ""),
-            ("libXext.so.6", "libxext6", "needs libXext.so.6", ""),
-            ("libEGL.so.1", "libegl1", "needs OpenGL", "offscreen"),
-        })
-        {
-            Environment["SDL_VIDEO_DRIVER"] = driver;
-            // An empty file stands in for the library, in a mount of the game's own that the rest of the machine doesn't see.
-            var game = Start("unshare", "--mount", "sh", "-c", "mount --bind /dev/null \"$0\" && exec \"$@\"",
-                SystemLibrary(library, package), Path.Join(folder, "Brellimo"), "--user-dir", Player.Folder);
-            Assert.True(game.WaitForExit(Patience), "The game did not stop.");
-            game.WaitForExit();
-
-            Assert.NotEqual(0, game.ExitCode);
-            Assert.Contains(named, Assert.Single(ErrorsOf(game).Split('\n')));
-            Assert.False(Player.Exists("GameConfig.save"), $"The game went on without {library}.");
-        }
+        // Mesa says on standard error which of its files it missed; the game's sentence comes last.
+        Assert.NotEqual(0, game.ExitCode);
+        string[] lines = ErrorsOf(game).Split('\n');
+        Assert.Contains(named, driver == "x11" ? lines[^1] : Assert.Single(lines));
+        Assert.False(Player.Exists("GameConfig.save"), $"The game went on without {library}.");
     }
 
-    /// <summary>Where the system's loader finds a library.</summary>
+    /// <summary>Where the system's loader finds a library; one in a folder of its own, such as Mesa's drivers, is beside libc.</summary>
     private string SystemLibrary(string name, string package)
     {
         var ldconfig = Start("/sbin/ldconfig", "-p");
-        string found = ldconfig.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Trim())
-            .FirstOrDefault(line => line.StartsWith(name + " (libc6,x86-64)", StringComparison.Ordinal))?.Split(" => ")[^1] ?? "";
+        string[] known = ldconfig.StandardOutput.ReadToEnd().Split('\n');
+        string Find(string file) => known.Select(line => line.Trim())
+            .FirstOrDefault(line => line.StartsWith(file + " (libc6,x86-64)", StringComparison.Ordinal))?.Split(" => ")[^1] ?? "";
+        string found = name.Contains('/') ? Path.Join(Path.GetDirectoryName(Find("libc.so.6")), name) : Find(name);
         Assert.True(File.Exists(found), $"The system has no {name} to hide: sudo apt-get install {package}");
         return found;
     }
+
+}
+
+/// <summary>The Linux folder, published once for the tests that start it.</summary>
+public sealed class LinuxFolder : IDisposable
+{
+    private readonly string output = Directory.CreateTempSubdirectory("brellimo-published-").FullName;
+
+    public string Folder => field ??= Publisher.Publish(output, "linux-x64", asTest: true);
+
+    public void Dispose() => Directory.Delete(output, recursive: true);
 }
 
 /// <summary>The archives that players download.</summary>
@@ -336,6 +375,14 @@ public abstract partial class PublishedGame : IDisposable
         process.BeginErrorReadLine();
         started.Add((process, errors));
         return process;
+    }
+
+    /// <summary>Waits for the program's message box on the display, and presses its OK.</summary>
+    protected void CloseBox(Process program)
+    {
+        var box = ShownBox.WaitFor(display, program, Patience);
+        Assert.True(box is not null, $"The program showed no box: {ErrorsOf(program)}");
+        box.Close();
     }
 
     protected string ErrorsOf(Process process)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Brellimo.Desktop;
 using Brellimo.Game.Services;
 using Brellimo.Game.Ui;
@@ -101,26 +102,45 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(presented + 2, window.Presented);
     }
 
-    [Theory]
-    [InlineData("1280x720", "no display")]
-    [InlineData("huge", "--size")]
-    public void WhatStopsTheGameIsSaidInOneLine(string size, string reason)
+    /// <summary>Once the player's folder is the game's, its log keeps what stopped the game too.</summary>
+    [LinuxTheory]
+    [InlineData("1280x720", "no display", true)]
+    [InlineData("huge", "--size", false)]
+    public void WhatStopsTheGameIsSaidInOneLine(string size, string reason, bool isLogged)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var game = Start("dotnet", Program, "--user-dir", player.Folder, "--size", size);
         Assert.True(game.WaitForExit(Patience));
         Assert.Equal(1, game.ExitCode);
-        Assert.Contains(reason, Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n')));
+        string said = Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n'));
+        Assert.Contains(reason, said);
+        if (isLogged) Assert.EndsWith("error: " + said, player.ReadText(GameWindow.LogName)?.Trim());
     }
 
-    [Theory]
+    [LinuxFact]
+    public void ALongSentenceIsWrappedInABoxThatFitsTheScreen()
+    {
+        StartDisplay();
+        string folder = player.PathOf(string.Join('/', Enumerable.Repeat("a-folder-with-a-rather-long-name", 6)));
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        File.WriteAllText(folder, "");
+        var game = Start("dotnet", Program, "--user-dir", folder);
+
+        var box = ShownBox.WaitFor(display, game, Patience);
+        Assert.NotNull(box);
+        Assert.InRange(box.Left, 0, 640);
+        Assert.InRange(box.Left + box.Width, 0, 640);
+        box.Close();
+        Assert.True(game.WaitForExit(Patience));
+        Assert.Equal(1, game.ExitCode);
+    }
+
+    [LinuxTheory]
     [InlineData("--user-dir", "a file", "it is a file")]
     [InlineData("--user-dir", "a dangling link", "it is a link to")]
     [InlineData("--user-dir", "/proc/brellimo/player", "/proc/brellimo/player:")]
     [InlineData("XDG_DATA_HOME", "a file", "no folder for the save")]
     public void AFolderThatTakesNoSaveStopsTheGameInOneLine(string way, string folder, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
         if (folder == "a file")
         {
             folder = player.PathOf("taken");
@@ -141,10 +161,9 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(reason, said);
     }
 
-    [Fact]
+    [LinuxFact]
     public void ASecondCopyOnTheSameFolderIsRefusedInOneLineAndAKilledOneHoldsItNoLonger()
     {
-        if (!OperatingSystem.IsLinux()) return;
         StartDisplay();
         player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
         string[] arguments = [Program, "--user-dir", player.Folder, "--size", "640x360"];
@@ -234,13 +253,12 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Root opens any file, so as root the game runs as nobody, in a folder that anyone may enter.</summary>
-    [Theory]
+    [LinuxTheory, SupportedOSPlatform("linux")]
     [InlineData(SaveFile.Name)]
     [InlineData(SaveFile.PreviousName)]
     [InlineData(Prefs.FileName)]
     public void AFileThatCantBeOpenedStopsTheGameInOneLineAndIsLeftAsItIs(string locked)
     {
-        if (!OperatingSystem.IsLinux()) return;
         byte[] save = SaveFile.Encode(SaveData.FirstStart(0));
         player.Write(SaveFile.Name, save);
         player.Write(SaveFile.PreviousName, save);
