@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using System.Text;
 using System.Xml.Linq;
 using Brellimo.Desktop.Skia;
@@ -250,12 +251,12 @@ public sealed class ArchiveTests : IDisposable
 
     public void Dispose() => Directory.Delete(output, recursive: true);
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("linux-x64", ".tar.gz")]
     [InlineData("win-x64", ".zip")]
+    [SupportedOSPlatform("linux")]
     public void AnArchiveUnpacksToTheSystemsFolderWithItsProgramStillRunnable(string runtime, string type)
     {
-        if (!OperatingSystem.IsLinux()) return;
         string program = Path.Join(output, Publisher.FolderName(runtime), "Brellimo");
         Directory.CreateDirectory(Path.Join(output, Publisher.FolderName(runtime), "content", "Resources"));
         File.WriteAllText(program, "#!/bin/sh\n");

@@ -28,10 +28,9 @@ public sealed class WindowTests : IDisposable
         Directory.Delete(player.Folder, recursive: true);
     }
 
-    [Fact]
+    [LinuxFact]
     public void AQuickClickAndTheKeyboardReachTheGame()
     {
-        if (!OperatingSystem.IsLinux()) return;
         StartDisplay();
         player.WriteText(Prefs.FileName, """{ "first_open": "1" }""");
         player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
@@ -50,10 +49,9 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(game.StandardError.ReadToEnd());
     }
 
-    [Fact]
+    [LinuxFact]
     public void AHiddenWindowShowsNoFrameAndTakesInputAgainOnceShown()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var window = OpenWindow();
         using var game = GameIn(window);
         int clicks = 0;
@@ -78,10 +76,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(window.Presented > presented);
     }
 
-    [Fact]
+    [LinuxFact]
     public void AStillPictureIsShownOnceAndAgainWhenItChangesOrTheWindowIsExposed()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var window = OpenWindow();
         using var game = GameIn(window);
         var square = Scenes.Canvas.Add(Kit.Fill(Color.White).Sized(100, 100));
@@ -182,11 +179,9 @@ public sealed class WindowTests : IDisposable
         PlayerFolder.Prove(player.Folder).Dispose();
     }
 
-    [Fact]
+    [LinuxFact]
     public void AStartThatFailsAfterItsProbeWasMadeLeavesNoProbe()
     {
-        if (!OperatingSystem.IsLinux()) return;
-
         // The probe is written into a device that is always full, as on a full disk.
         string probe = player.PathOf($".brellimo-{Environment.ProcessId}.probe");
         File.CreateSymbolicLink(probe, "/dev/full");
@@ -206,10 +201,9 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>A copy that saves without a pause, on a folder that is moved away under it: its next save locks the folder that
     /// it makes anew, so a second copy is refused there as before.</summary>
-    [Fact]
+    [LinuxFact]
     public void AFolderMovedAwayWhileTheGameRunsIsLockedAgainAtTheNextSave()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string folder = player.PathOf("profile");
         var first = Saver(folder);
         Assert.NotNull(first.StandardOutput.ReadLine());
@@ -230,10 +224,9 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>Here a second copy takes the new folder first: the first then writes nothing there, even once the second has
     /// gone, and says why.</summary>
-    [Fact]
+    [LinuxFact]
     public void ASaveIntoAFolderThatAnotherCopyTookAfterAMoveIsRefusedAndTold()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var game = TestGame.Blank();
         string folder = game.Storage.Folder;
         using var held = PlayerFolder.Prove(folder);
@@ -287,12 +280,12 @@ public sealed class WindowTests : IDisposable
     /// <summary>A draft that a copy of the game run by another user left behind is removed and made anew where the folder lets
     /// the player remove it. Where it doesn't, as in a folder that lets each user remove only their own, the save fails, and
     /// what the player is told names the draft and why it stays.</summary>
-    [Theory]
+    [LinuxTheory(asRoot: true)]
     [InlineData(false)]
     [InlineData(true)]
+    [SupportedOSPlatform("linux")]
     public void AnotherUsersStaleDraftIsReplacedOrNamedWithWhyItStays(bool isSticky)
     {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return;
         StartDisplay();
         player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
         player.WriteText(SaveFile.Name + ".tmp", "stale");
@@ -307,10 +300,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(isSticky ? "stale" : null, player.Exists(SaveFile.Name + ".tmp") ? player.ReadText(SaveFile.Name + ".tmp") : null);
     }
 
-    [Fact]
+    [LinuxFact]
     public void AFileSystemThatTakesNoLocksIsSaidOnceInTheLog()
     {
-        if (!OperatingSystem.IsLinux()) return;
         StartDisplay();
         player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
         Start("dotnet", [Program, "--user-dir", player.Folder, "--size", "640x360"], dataHome: null, takesNoLocks: true);

@@ -13,21 +13,20 @@ public class EditorTests
 
     /// <summary>An installed game's data folder may not be written, so the level goes to the player's folder, and lies there over
     /// the shipped level 77 (of 10 by 9, for grass and ducks) wherever the game reads a level.</summary>
-    [Fact]
+    [LinuxFact]
+    [SupportedOSPlatform("linux")]
     public void ALevelIsBuiltSavedOpenedAgainAndPlayedFromAReadOnlyInstall()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var install = new ReadOnlyInstall();
         install.AsNobody(() => BuildSaveOpenAndPlay(new GameSetup { AdjustHost = install.Installed }));
         Assert.Equal(install.Shipped, install.Snapshot());
     }
 
     /// <summary>A level of the player's that can't be read is not taken for missing: the shipped one would stand in for it.</summary>
-    [Fact]
+    [LinuxFact]
     [SupportedOSPlatform("linux")]
     public void AnEditedLevelThatCantBeReadIsRefusedWhereverItIsRead()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var install = new ReadOnlyInstall();
         install.AsNobody(() =>
         {

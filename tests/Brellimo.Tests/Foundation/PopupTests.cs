@@ -84,10 +84,9 @@ public class PopupTests
     }
 
     /// <summary>Sharing copies the screenshot, and reading a pipe would wait for a writer that never comes.</summary>
-    [Fact]
+    [LinuxFact]
     public void AShareOfAScreenshotThatIsNoFileSaysItFailedAndWaitsForNothing()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var game = TestGame.Blank();
         MainPanel.isTake = true;
         var photo = Utils.CaptureScreenshot();

@@ -309,7 +309,7 @@ public class SaveTests
     }
 
     /// <summary>Opening a pipe waits for a writer, and reading a device may never end; a folder is no file either.</summary>
-    [Theory]
+    [LinuxTheory]
     [InlineData(SaveFile.Name, "pipe")]
     [InlineData(SaveFile.Name, "device")]
     [InlineData(SaveFile.Name, "folder")]
@@ -318,7 +318,6 @@ public class SaveTests
     [InlineData(GameSettings.FileName, "pipe")]
     public void SomethingOtherThanAFileAtASavesPathIsLoggedTakenForMissingAndLeftAlone(string name, string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var setup = new GameSetup { Level = 7, OnBoot = () => GameSettings.Current = GameSettings.Current with { TimeServerHost = "", DateProbeUrl = "" } };
         using var game = TestGame.Blank(setup);
         Prefs.SetInt("rate", 1);
@@ -367,10 +366,9 @@ public class SaveTests
     }
 
     /// <summary>A small file system of its own, filled to the brim, stands in for a full disk.</summary>
-    [Fact]
+    [LinuxFact(asRoot: true)]
     public void AFullDiskIsToldAsSuchAndTheOldSaveStays()
     {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return;
         using var game = TestGame.Blank(new GameSetup { Gold = 700 });
         byte[] saved = game.Storage.Read(SaveFile.Name)!;
         string folder = game.Storage.Folder;
