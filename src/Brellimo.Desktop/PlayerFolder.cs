@@ -16,7 +16,8 @@ public static class PlayerFolder
         FolderLock? held = null;
         try
         {
-            if (File.Exists(folder)) throw new IOException(NotAFolder(folder));
+            if (File.Exists(folder)) throw new IOException("it is " + NotAFolder(folder));
+            if (FileAbove(folder) is { } above) throw new IOException($"{above} is {NotAFolder(above)}");
             Directory.CreateDirectory(folder);
             held = new FolderLock(folder, Hold(folder));
             using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
@@ -77,8 +78,21 @@ public static class PlayerFolder
     {
         var entry = new FileInfo(path);
         return entry.LinkTarget is { } target && entry.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true }
-            ? $"it is a link to {target}, which doesn't exist"
-            : "it is a file, not a folder";
+            ? $"a link to {target}, which doesn't exist"
+            : "a file, not a folder";
+    }
+
+    /// <summary>The nearest of the folders that would hold the player's which is something else, so that none can be made
+    /// there; null if the nearest that stands is a folder.</summary>
+    private static string? FileAbove(string folder)
+    {
+        for (string? above = Path.GetDirectoryName(Path.GetFullPath(folder)); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (Directory.Exists(above)) return null;
+            if (File.Exists(above) || new FileInfo(above).LinkTarget is not null) return above;
+        }
+
+        return null;
     }
 
     private static void Discard(string probe)

@@ -134,6 +134,7 @@ public sealed class WindowTests : IDisposable
     [LinuxTheory]
     [InlineData("--user-dir", "a file", "it is a file")]
     [InlineData("--user-dir", "a dangling link", "it is a link to")]
+    [InlineData("--user-dir", "beneath a file", "taken is a file, not a folder")]
     [InlineData("--user-dir", "/proc/brellimo/player", "/proc/brellimo/player:")]
     [InlineData("XDG_DATA_HOME", "a file", "no folder for the save")]
     public void AFolderThatTakesNoSaveStopsTheGameInOneLine(string way, string folder, string reason)
@@ -141,6 +142,11 @@ public sealed class WindowTests : IDisposable
         if (folder == "a file")
         {
             folder = player.PathOf("taken");
+            player.WriteText("taken", "");
+        }
+        else if (folder == "beneath a file")
+        {
+            folder = player.PathOf("taken/profile/brellimo");
             player.WriteText("taken", "");
         }
         else if (folder == "a dangling link")
