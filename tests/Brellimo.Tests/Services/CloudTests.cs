@@ -35,7 +35,7 @@ public sealed class CloudTests : IDisposable
     [Theory]
     [InlineData("singleData", null, null)]
     [InlineData("gameData", "{", "")]
-    [InlineData("walletData", "\"gold\":4321", "\"gold\":\"many\"")]
+    [InlineData("walletData", "\"gold\":4321", "\"gold\":many")]
     public void AnUnusableCopyLeavesTheLocalSaveAlone(string child, string? from, string? to)
     {
         UploadLevel40();
@@ -201,21 +201,64 @@ public sealed class CloudTests : IDisposable
         Assert.Contains(game.LogLines, line => line.Contains("The save was mended"));
     }
 
+    /// <summary>
+    /// A copy that another version of the game wrote on the player's other computer, with a value of the wrong type or past its
+    /// type's range, is taken further on as it is, but for that value, which takes the nearest one that its field holds or
+    /// its default, with one line in the log.
+    /// </summary>
     [Theory]
-    [InlineData(25, 40)]
-    [InlineData(40, 40)]
-    [InlineData(55, 55)]
-    public void AStartWhileLoggedInUploadsUnlessTheCloudIsFurtherOn(int localLevel, int cloudLevel)
+    [InlineData("walletData", "\"gold\":4321", "\"gold\":4321.4", "walletData.gold", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "\"gold\":4321", "\"gold\":1099511627776", "walletData.gold", "2000000000 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "\"diamond\":0", "\"diamond\":\"12\"", "walletData.diamond", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "\"energy\":5", "\"energy\":null", "walletData.energy", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "\"energy\":5", "\"energy\":{\"lives\":5}", "walletData.energy", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "\"removeAds\":false", "\"removeAds\":2", "walletData.removeAds", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "\"removeAds\":false", "\"removeAds\":\"yes\"", "walletData.removeAds", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3,null,3,3,3,3,3]", "walletData.toolNums[1]", "4321 3,0,3,3,3,3,3 2")]
+    [InlineData("walletData", "[3,3,3,3,3,3,3]", "[3,3,\"3\",3,3,3,1e400]", "walletData.toolNums[2]", "4321 3,3,0,3,3,3,2000000000 2")]
+    [InlineData("singleData", "\"storySection\":1", "\"storySection\":[1]", "singleData.storySection", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":2.2", "gameData.levelDatas[0].roomDatas[0].stepList[0].selectIndex", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("gameData", "\"selectIndex\":2", "\"selectIndex\":\"two\"", "gameData.levelDatas[0].roomDatas[0].stepList[0].selectIndex", "4321 3,3,3,3,3,3,3 0")]
+    [InlineData("gameData", "\"stepList\":[", "\"stepList\":[7,", "gameData.levelDatas[0].roomDatas[0].stepList[0]", "4321 3,3,3,3,3,3,3 2")]
+    [InlineData("gameData", "\"roomDatas\":[", "\"roomDatas\":\"many\",\"x\":[", "gameData.levelDatas[0].roomDatas", "4321 3,3,3,3,3,3,3 -")]
+    public void ACopyFromAnotherVersionIsTakenFieldByField(string child, string from, string to, string path, string restored)
+    {
+        UploadLevel40();
+        string file = $"users/orvena/{child}.json";
+        string text = cloud.ReadText(file)!;
+        Assert.Contains(from, text);
+        cloud.WriteText(file, text.Replace(from, to));
+
+        using var game = AtTitle(level: 3);
+        LogIn(game, "orvena");
+
+        var (wallet, progress) = (game.Saved.walletData, game.Saved.gameProgress);
+        string sofa = progress.levelDatas[0].roomDatas is [var room, ..] ? $"{room.steps["step_sofa"].selectIndex}" : "-";
+        Assert.Equal((40, restored), (wallet.gameLevel, $"{wallet.gold} {string.Join(',', wallet.toolNums)} {sofa}"));
+        Assert.Single(game.LogLines, line => line.Contains(path + " was"));
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("cloud copy can't be used"));
+        Assert.Empty(Directory.GetFiles(cloud.Folder, "*.damaged*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>A copy from another version of the game is further on by the level it holds, though another field is out of shape.</summary>
+    [Theory]
+    [InlineData(25, 40, """{ "gameLevel":40 }""")]
+    [InlineData(40, 40, """{ "gameLevel":40 }""")]
+    [InlineData(55, 55, """{ "gameLevel":40 }""")]
+    [InlineData(25, 40, """{ "gameLevel":40, "gold":"many" }""")]
+    [InlineData(25, 40, """{ "gameLevel":40.4, "toolNums":[1,null] }""")]
+    public void AStartWhileLoggedInUploadsUnlessTheCloudIsFurtherOn(int localLevel, int cloudLevel, string cloudWallet)
     {
         using var game = AtTitle(localLevel);
         LogIn(game, "orvena");
-        game.Restart(whileClosed: () => cloud.WriteText("users/orvena/walletData.json", """{ "gameLevel":40 }"""));
+        game.Restart(whileClosed: () => cloud.WriteText("users/orvena/walletData.json", cloudWallet));
         game.WaitFor("btn_Play");
         game.Wait(1);
 
         string wallet = cloud.ReadText("users/orvena/walletData.json")!;
         Assert.Contains($"\"gameLevel\":{cloudLevel}", wallet);
-        Assert.Equal(localLevel == cloudLevel, wallet.Contains("toolNums"));
+        Assert.Equal(localLevel == cloudLevel, wallet.Contains("\"toolNums\":[3,"));
+        Assert.Empty(Directory.GetFiles(cloud.Folder, "*.damaged*", SearchOption.AllDirectories));
     }
 
     [Fact]

@@ -22,11 +22,16 @@ public static class CloudCopy
         };
     }
 
-    /// <summary>The records of a node, with what they point at mended.</summary>
+    /// <summary>
+    /// The records of a node, with what they point at mended. A field whose value is of the wrong type, as another version of
+    /// the game may write, takes its nearest value or its default, and the rest is kept; each change is logged, one line each.
+    /// </summary>
     /// <exception cref="InvalidDataException">A child is missing or can't be read.</exception>
     public static SaveData Decode(IReadOnlyDictionary<string, string> node)
     {
-        var save = Records(node);
+        var mends = new List<string>();
+        var save = Records(node, mends);
+        foreach (string mend in mends) Log.Error(SaveRepair.Logged + mend);
         SaveRepair.Mend(save, stepsFromList: true);
         return save;
     }
@@ -36,7 +41,7 @@ public static class CloudCopy
     {
         try
         {
-            Records(node);
+            Records(node, []);
             return null;
         }
         catch (InvalidDataException failure)
@@ -46,11 +51,11 @@ public static class CloudCopy
     }
 
     /// <summary>The records of a node as they are.</summary>
-    private static SaveData Records(IReadOnlyDictionary<string, string> node)
+    private static SaveData Records(IReadOnlyDictionary<string, string> node, List<string> mends)
     {
-        var progress = Child(node, Progress, CloudJson.Default.GameProgress);
-        var wallet = Child(node, Wallet, CloudJson.Default.WalletData);
-        var single = Child(node, Single, CloudJson.Default.SingleData);
+        var progress = Child(node, Progress, CloudJson.Default.GameProgress, mends);
+        var wallet = Child(node, Wallet, CloudJson.Default.WalletData, mends);
+        var single = Child(node, Single, CloudJson.Default.SingleData, mends);
 
         // In the cloud an absent list and an empty one are the same.
         progress.levelDatas ??= [];
@@ -73,7 +78,7 @@ public static class CloudCopy
     {
         try
         {
-            return Child(node, Wallet, CloudJson.Default.WalletData).gameLevel;
+            return Child(node, Wallet, CloudJson.Default.WalletData, []).gameLevel;
         }
         catch (InvalidDataException)
         {
@@ -83,16 +88,39 @@ public static class CloudCopy
 
     private static bool[]? NoneIfEmpty(bool[]? flags) => flags is [] ? null : flags;
 
-    private static T Child<T>(IReadOnlyDictionary<string, string> node, string name, JsonTypeInfo<T> type)
+    /// <param name="mends">Told each field that took another value, one line each.</param>
+    private static T Child<T>(IReadOnlyDictionary<string, string> node, string name, JsonTypeInfo<T> type, List<string> mends)
+        where T : class
     {
+        string json = node.GetValueOrDefault(name, "null");
         try
         {
-            return JsonSerializer.Deserialize(node.GetValueOrDefault(name, "null"), type)
-                ?? throw new InvalidDataException($"{name} is missing");
+            return JsonSerializer.Deserialize(json, type) ?? throw new InvalidDataException($"{name} is missing");
         }
         catch (JsonException failure)
         {
-            throw new InvalidDataException($"{name}: {failure.Message}", failure);
+            // Only a child with something out of shape takes the longer way, so a sound one reads as it always has.
+            return Shaped(json, name, type, mends) ?? throw new InvalidDataException($"{name}: {failure.Message}", failure);
+        }
+    }
+
+    /// <returns>The child brought into shape, or null if it is no JSON or no record, and stays damaged.</returns>
+    private static T? Shaped<T>(string json, string name, JsonTypeInfo<T> type, List<string> mends) where T : class
+    {
+        var shapeMends = new List<string>();
+        try
+        {
+            if (CloudShape.Shaped<T>(json, name, shapeMends) is not { } shaped || JsonSerializer.Deserialize(shaped, type) is not { } child)
+            {
+                return null;
+            }
+
+            mends.AddRange(shapeMends);
+            return child;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 }
