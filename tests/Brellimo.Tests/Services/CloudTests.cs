@@ -93,13 +93,12 @@ public sealed class CloudTests : IDisposable
     }
 
     /// <summary>Opening a pipe waits for a writer; a folder is no file either. Either is set aside like a damaged copy.</summary>
-    [Theory]
+    [LinuxTheory]
     [InlineData("walletData", "pipe", true)]
     [InlineData("gameData", "pipe", false)]
     [InlineData("singleData", "folder", true)]
     public void SomethingOtherThanAFileInTheCloudIsSetAsideLikeADamagedCopy(string child, string kind, bool atLogin)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var game = AtTitle(level: 3);
         if (atLogin) UploadLevel40();
         else LogIn(game, "orvena");
