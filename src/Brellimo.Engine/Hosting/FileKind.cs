@@ -15,6 +15,8 @@ public static class FileKind
     private const int TypeMask = 0xF000, Pipe = 0x1000, CharacterDevice = 0x2000, Folder = 0x4000, BlockDevice = 0x6000,
         RegularFile = 0x8000, Link = 0xA000, Socket = 0xC000;
 
+    private const string AFolder = "a folder";
+
     /// <summary>Null for a file or for nothing at all; else what is there instead, such as "a pipe".</summary>
     /// <param name="followsLinks">False to look at a link itself rather than at what it names.</param>
     public static string? OtherThanFile(string path, bool followsLinks = true)
@@ -24,7 +26,7 @@ public static class FileKind
             return type switch
             {
                 RegularFile => null,
-                Folder => "a folder",
+                Folder => AFolder,
                 Pipe => "a pipe",
                 CharacterDevice or BlockDevice => "a device",
                 Socket => "a socket",
@@ -33,8 +35,11 @@ public static class FileKind
             };
         }
 
-        return Directory.Exists(path) ? "a folder" : null;
+        return Directory.Exists(path) ? AFolder : null;
     }
+
+    /// <summary>Whether a folder stands at a path; a link to one counts only on Windows, where it isn't told apart.</summary>
+    public static bool IsFolder(string path) => OtherThanFile(path, followsLinks: false) == AFolder;
 
     /// <summary>Whether anything at all, even a link to nothing, stands at a path.</summary>
     public static bool IsTaken(string path) =>

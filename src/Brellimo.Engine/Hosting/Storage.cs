@@ -126,7 +126,7 @@ public sealed class Storage(string folder, bool flushToDisk = true)
     {
         string draft = PathOf(name) + DraftEnding;
         step = $"removing the old {name}{DraftEnding}";
-        if (FileKind.IsTaken(draft) && FileKind.OtherThanFile(draft, followsLinks: false) != "a folder") File.Delete(draft);
+        if (FileKind.IsTaken(draft) && !FileKind.IsFolder(draft)) File.Delete(draft);
         step = $"writing {name}{DraftEnding}";
         LeaveAlone(draft);
         using var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
@@ -168,7 +168,7 @@ public sealed class Storage(string folder, bool flushToDisk = true)
         foreach (string name in present)
         {
             var (from, to) = (PathOf(name), $"{name}.damaged{number}");
-            if (FileKind.OtherThanFile(from, followsLinks: false) == "a folder") Directory.Move(from, PathOf(to));
+            if (FileKind.IsFolder(from)) Directory.Move(from, PathOf(to));
             else File.Move(from, PathOf(to));
             kept.Add(to);
         }
