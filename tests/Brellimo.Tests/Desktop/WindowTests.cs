@@ -296,14 +296,19 @@ public sealed class WindowTests : IDisposable
         player.WriteText(GameSettings.FileName, """{ "timeServerHost": "", "dateProbeUrl": "" }""");
         player.WriteText(SaveFile.Name + ".tmp", "stale");
         File.SetUnixFileMode(player.Folder, (UnixFileMode)(isSticky ? 0b1_111_111_111 : 0b111_111_111));
-        Start("setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", Program, "--user-dir", player.Folder, "--size", "640x360");
+        var game = Start("setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", Program, "--user-dir", player.Folder, "--size", "640x360");
 
         // Not even the first save fails where the draft can be removed.
         string said = WaitForLog(log => log.Contains(isSticky ? "could not be written" : "Save Successful!"));
+        // The game goes on saving, and may hold a draft of its own open; it is stopped before the folder is looked at.
+        game.Kill();
+        Assert.True(game.WaitForExit(Patience));
         Assert.Equal(isSticky, said.Contains("could not be written"));
         if (isSticky) Assert.Contains($"{SaveFile.Name} could not be written (removing the old {SaveFile.Name}.tmp failed): permission denied", said);
         Assert.Equal(!isSticky, player.Exists(SaveFile.Name));
-        Assert.Equal(isSticky ? "stale" : null, player.Exists(SaveFile.Name + ".tmp") ? player.ReadText(SaveFile.Name + ".tmp") : null);
+        string? draft = player.Exists(SaveFile.Name + ".tmp") ? player.ReadText(SaveFile.Name + ".tmp") : null;
+        if (isSticky) Assert.Equal("stale", draft);
+        else Assert.NotEqual("stale", draft);
     }
 
     [LinuxFact]
