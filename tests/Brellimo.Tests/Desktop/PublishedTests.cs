@@ -379,11 +379,21 @@ public abstract partial class PublishedGame : IDisposable
     }
 
     /// <summary>Waits for the program's message box on the display, and presses its OK.</summary>
+    /// <remarks>
+    /// A program that fails once its window is made shows that window for a moment first, under the box's title; a key
+    /// that went to it, or found it gone, is pressed again on whatever window bears the title then, until the program stops.
+    /// </remarks>
     protected void CloseBox(Process program)
     {
-        var box = ShownBox.WaitFor(display, program, Patience);
-        Assert.True(box is not null, $"The program showed no box: {ErrorsOf(program)}");
-        box.Close();
+        for (var (watch, isPressed) = (Stopwatch.StartNew(), false); ; )
+        {
+            var box = ShownBox.WaitFor(display, program, Patience);
+            if (box is null && isPressed) return;
+            Assert.True(box is not null, $"The program showed no box: {ErrorsOf(program)}");
+            isPressed |= box.TryClose();
+            if (isPressed && program.WaitForExit(TimeSpan.FromSeconds(5))) return;
+            Assert.True(watch.Elapsed < Patience, $"The box took no key: {ErrorsOf(program)}");
+        }
     }
 
     protected string ErrorsOf(Process process)

@@ -18,6 +18,8 @@ public sealed record ShownBox(string Display, string Id, int Left, int Width)
             if (code != 0) continue;
             var fields = found.Split('\n').Select(line => line.Split(':', 2, StringSplitOptions.TrimEntries)).Where(pair => pair.Length == 2)
                 .GroupBy(pair => pair[0]).ToDictionary(group => group.Key, group => group.First()[1]);
+            // A window that went while it was being looked at tells only part of itself.
+            if (!found.Contains("Window id: ") || !fields.ContainsKey("Absolute upper-left X") || !fields.ContainsKey("Width")) continue;
             int Number(string name) => int.Parse(fields[name], CultureInfo.InvariantCulture);
             string id = found.Split("Window id: ", 2)[1].Split(' ')[0];
             return new ShownBox(display, id, Number("Absolute upper-left X"), Number("Width"));
@@ -27,7 +29,10 @@ public sealed record ShownBox(string Display, string Id, int Left, int Width)
     }
 
     /// <summary>Presses the box's Return, which is its OK.</summary>
-    public void Close() => Assert.Equal(0, Run(Display, "xdotool", "key", "--window", Id, "Return").Code);
+    public void Close() => Assert.True(TryClose(), $"The box {Id} took no key.");
+
+    /// <returns>Whether the key reached the window, which may have gone in the meantime.</returns>
+    public bool TryClose() => Run(Display, "xdotool", "key", "--window", Id, "Return").Code == 0;
 
     private static (int Code, string Output) Run(string display, string program, params string[] arguments)
     {
