@@ -1,4 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brellimo.Game.Services;
+using Brellimo.Tests.Foundation;
 
 namespace Brellimo.Tests.Services;
 
@@ -237,6 +240,87 @@ public sealed class CloudTests : IDisposable
         Assert.Single(game.LogLines, line => line.Contains(path + " was"));
         Assert.DoesNotContain(game.LogLines, line => line.Contains("cloud copy can't be used"));
         Assert.Empty(Directory.GetFiles(cloud.Folder, "*.damaged*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>
+    /// Every record inside a child of a rich copy, found by walking its JSON so that a record added later is tried too, takes
+    /// text in one of its number fields. The copy still reads, and the one mend names that field, deep as it lies, rather than
+    /// dropping the record or the list that holds it.
+    /// </summary>
+    [Fact]
+    public void ABadValueInAnyNestedRecordOfTheCopyIsMendedAloneWhereItLies()
+    {
+        using var game = TestGame.Blank();
+        var node = CloudCopy.Encode(FileFormats.RichSave());
+        var tried = new List<string>();
+        // The rich save's own moments lie far off, and are mended whatever else the copy holds.
+        var sound = MendsOf(game, node);
+        foreach (var (child, json) in node)
+        {
+            foreach (string path in NestedNumbers(JsonNode.Parse(json)!, child))
+            {
+                var damaged = new Dictionary<string, string>(node) { [child] = Damaged(JsonNode.Parse(json)!, child, path) };
+                var mends = MendsOf(game, damaged).Except(sound).ToList();
+                Assert.True(mends.Count == 1 && mends[0].Contains(path + " was"), $"{path}: {string.Join(" | ", mends)}");
+                tried.Add(path);
+            }
+        }
+
+        Assert.Contains(tried, path => path.Contains(".stepList[0]."));
+        Assert.Contains(tried, path => path.StartsWith("gameData.festivalDatas[0]."));
+    }
+
+    private static List<string> MendsOf(TestGame game, Dictionary<string, string> node)
+    {
+        int before = game.LogLines.Count;
+        CloudCopy.Decode(node);
+        return [.. game.LogLines.Skip(before).Where(line => line.Contains(SaveRepair.Logged))];
+    }
+
+    /// <summary>The path of the first number field of every record below a child's own, as the mends name it.</summary>
+    private static IEnumerable<string> NestedNumbers(JsonNode node, string path, bool isNested = false)
+    {
+        switch (node)
+        {
+            case JsonObject record:
+                if (isNested && record.FirstOrDefault(field => field.Value?.GetValueKind() == JsonValueKind.Number) is { Key: { } first })
+                {
+                    yield return $"{path}.{first}";
+                }
+
+                foreach (var (name, value) in record)
+                {
+                    if (value is not null) foreach (string inner in NestedNumbers(value, $"{path}.{name}", isNested: true)) yield return inner;
+                }
+
+                break;
+            case JsonArray list:
+                for (int index = 0; index < list.Count; index++)
+                {
+                    if (list[index] is { } entry) foreach (string inner in NestedNumbers(entry, $"{path}[{index}]", isNested: true)) yield return inner;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The child's JSON with text in the number field at the path.</summary>
+    private static string Damaged(JsonNode root, string child, string path)
+    {
+        var node = root;
+        string[] steps = path[(child.Length + 1)..].Split('.');
+        foreach (string step in steps[..^1])
+        {
+            int bracket = step.IndexOf('[');
+            node = bracket < 0 ? node[step]! : node[step[..bracket]]!;
+            foreach (string index in bracket < 0 ? [] : step[(bracket + 1)..^1].Split("]["))
+            {
+                node = node[int.Parse(index)]!;
+            }
+        }
+
+        node[steps[^1]] = "x";
+        return root.ToJsonString();
     }
 
     /// <summary>A copy from another version of the game is further on by the level it holds, though another field is out of shape.</summary>
