@@ -23,10 +23,15 @@ public sealed unsafe class GameWindow : IDisposable
     // A new scene waits for its pictures, behind the loading overlay; anything else shows a few frames late rather than stutter.
     private static readonly TimeSpan ScenePatience = TimeSpan.FromMilliseconds(120), FramePatience = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>How long the game waits, as it ends, for what it prepared while the window opened.</summary>
+    private static readonly TimeSpan WarmUpPatience = TimeSpan.FromSeconds(5);
+
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
     private DrawList frame = new(), shown = new();
     private readonly Task<SkiaSharp.SKBitmap> icon;
+    private readonly Task[] warmUps;
+    private readonly CancellationTokenSource compiling = new();
     private SdlAudio? audio;
     private Node? drawnScene;
     private bool hasIcon, takesText;
@@ -41,11 +46,23 @@ public sealed unsafe class GameWindow : IDisposable
 
         // The first SVG costs a quarter of a second, which this spends while the window opens.
         icon = Workers.Run(() => PictureRasterizer.Render(Content.FindSprite("Resources", IconPath)!, IconSize, IconSize));
-        Workers.StartThread(TextRasterizer.WarmUp);
-        Workers.CompileAhead(typeof(App).Assembly, typeof(BrellimoGame).Assembly);
+        warmUps =
+        [
+            icon, Workers.StartThread(TextRasterizer.WarmUp),
+            Workers.CompileAhead(compiling.Token, typeof(App).Assembly, typeof(BrellimoGame).Assembly),
+        ];
         SDL_SetAppMetadata(BrellimoGame.Title, null, Game.Services.SDKTool.PackageId);
         ChooseDrivers(isOffscreen);
-        Open(size, out window, out renderer);
+        try
+        {
+            Open(size, out window, out renderer);
+        }
+        catch
+        {
+            SettleWarmUps();
+            throw;
+        }
+
         SDL_SetWindowMinimumSize(window, 320, 180);
         SDL_ShowWindow(window);
         Display = new SdlDisplay(renderer, size);
@@ -144,11 +161,30 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        SettleWarmUps();
         audio?.Dispose();
         Display.Dispose();
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// Lets the fonts and the icon that are being read end, and stops compiling ahead. A game that ends with a thread inside
+    /// the font library crashes as the process takes that library apart, as one that can't open its window soon after it
+    /// starts may.
+    /// </summary>
+    private void SettleWarmUps()
+    {
+        compiling.Cancel();
+        try
+        {
+            Task.WaitAll(warmUps, WarmUpPatience);
+        }
+        catch (AggregateException)
+        {
+            // Whatever went wrong there is not what ends the game.
+        }
     }
 
     /// <summary>Opens the window, hidden until it can be drawn in, and its renderer; on failure leaves neither, nor SDL.</summary>

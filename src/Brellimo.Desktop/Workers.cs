@@ -35,26 +35,40 @@ internal static partial class Workers
         return task;
     }
 
-    /// <summary>Runs long work that nothing waits for on a thread of its own.</summary>
-    public static void StartThread(Action work) => new Thread(() =>
+    /// <summary>Runs long work on a thread of its own.</summary>
+    /// <returns>Done when the work is, whichever way it ends.</returns>
+    public static Task StartThread(Action work)
     {
-        OnLinux(() => nice(Niceness));
-        work();
-    })
-    { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        var done = new TaskCompletionSource();
+        new Thread(() =>
+        {
+            try
+            {
+                OnLinux(() => nice(Niceness));
+                work();
+            }
+            finally
+            {
+                done.SetResult();
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        return done.Task;
+    }
 
     /// <summary>Compiles code behind the loading bars, so that the first pop-up or blast of its kind doesn't stutter.</summary>
     /// <remarks>A trimmed folder keeps the game's own assemblies whole, so every type and body named here is still there.</remarks>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are not trimmed.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are not trimmed.")]
-    public static void CompileAhead(params Assembly[] assemblies) => StartThread(() =>
+    /// <param name="stop">Ends the work before the next method.</param>
+    public static Task CompileAhead(CancellationToken stop, params Assembly[] assemblies) => StartThread(() =>
     {
         const BindingFlags Declared =
             BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         var methods = assemblies.SelectMany(assembly => assembly.GetTypes())
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             .Where(method => !method.ContainsGenericParameters && method.GetMethodBody() is not null);
-        foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        foreach (var method in methods.TakeWhile(_ => !stop.IsCancellationRequested)) RuntimeHelpers.PrepareMethod(method.MethodHandle);
     });
 
     private static void OnLinux(Func<int> call)
