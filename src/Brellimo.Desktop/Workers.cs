@@ -58,9 +58,9 @@ internal static partial class Workers
 
     /// <summary>Compiles code behind the loading bars, so that the first pop-up or blast of its kind doesn't stutter.</summary>
     /// <remarks>A trimmed folder keeps the game's own assemblies whole, so every type and body named here is still there.</remarks>
+    /// <param name="stop">Ends the work before the next method.</param>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are not trimmed.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are not trimmed.")]
-    /// <param name="stop">Ends the work before the next method.</param>
     public static Task CompileAhead(CancellationToken stop, params Assembly[] assemblies) => StartThread(() =>
     {
         const BindingFlags Declared =
